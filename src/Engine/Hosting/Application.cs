@@ -1,0 +1,58 @@
+namespace Engine.Hosting;
+
+/// <summary>Facts about the running program and the requests it can make of its host.</summary>
+public static class Application
+{
+    private static string? dataPath;
+
+    /// <summary>Frames per second the host aims for; -1 lets it run as fast as it can.</summary>
+    public static int targetFrameRate { get; set; } = 60;
+
+    /// <summary>The application's package identifier, used for the store page.</summary>
+    public static string identifier { get; set; } = "com.tandemheist.game";
+
+    public static string productName => "Tandem Heist";
+
+    /// <summary>True once <see cref="Quit"/> has been called; the host stops after the frame.</summary>
+    public static bool isQuitRequested { get; private set; }
+
+    /// <summary>
+    /// The save folder: <c>--data-dir</c> if given, else <c>$XDG_DATA_HOME/tandem-heist</c>,
+    /// else <c>~/.local/share/tandem-heist</c>.
+    /// </summary>
+    public static string persistentDataPath
+    {
+        get => dataPath ??= DefaultDataPath();
+        set => dataPath = value;
+    }
+
+    /// <summary>Where the shipped content (scenes, data) lives; next to the program by default.</summary>
+    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Opens an address with the platform's opener; the host supplies it (never through a shell).</summary>
+    public static Action<string>? urlOpener { get; set; }
+
+    public static void Quit() => isQuitRequested = true;
+
+    /// <summary>Asks the platform to open an address; logs when the host has no opener.</summary>
+    public static void OpenURL(string url)
+    {
+        if (urlOpener is null)
+        {
+            Diagnostics.Log.Info($"Would open {url}");
+            return;
+        }
+        urlOpener(url);
+    }
+
+    internal static void Reset() => isQuitRequested = false;
+
+    private static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "tandem-heist");
+    }
+}
