@@ -1,0 +1,48 @@
+using Engine.Math;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// An image in memory, made by code: RGBA pixels, row 0 at the top. The backend uploads it on
+/// first use and again whenever <see cref="version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, string name = "texture")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        pixels = new Color[width * height];
+    }
+
+    public string name { get; }
+
+    public int width { get; }
+
+    public int height { get; }
+
+    /// <summary>Row-major pixels, row 0 at the top.</summary>
+    public Color[] pixels { get; }
+
+    /// <summary>Bilinear filtering when true, nearest otherwise.</summary>
+    public bool filterLinear { get; set; } = true;
+
+    /// <summary>Repeat outside 0..1 when true, clamp otherwise.</summary>
+    public bool repeat { get; set; } = true;
+
+    /// <summary>Raised by <see cref="Apply"/>; the backend re-uploads when it differs from what it holds.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Whatever the backend keeps for this texture.</summary>
+    internal object? backendHandle { get; set; }
+
+    public Color GetPixel(int x, int y) => pixels[y * width + x];
+
+    public void SetPixel(int x, int y, Color color) => pixels[y * width + x] = color;
+
+    /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
+    public void Apply() => version++;
+}
