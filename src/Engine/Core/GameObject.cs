@@ -16,12 +16,17 @@ public sealed class GameObject : EngineObject
     internal bool activeInHierarchyCache;
 
     /// <summary>Makes an object at the origin, as a root of the active scene (or of the template being built).</summary>
-    public GameObject(string name = "GameObject")
+    public GameObject(string name = "GameObject") : this(name, new Transform())
+    {
+    }
+
+    /// <summary>Makes an object whose placement is a special kind of transform (a UI rectangle).</summary>
+    internal GameObject(string name, Transform placement)
     {
         objectName = name;
         var runtime = EngineRuntime.current;
         isTemplate = runtime.lifecycle.buildingTemplate;
-        transform = new Transform();
+        transform = placement;
         transform.Attach(this);
         components.Add(transform);
         activeInHierarchyCache = !isTemplate;

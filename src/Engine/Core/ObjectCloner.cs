@@ -33,7 +33,7 @@ internal static class ObjectCloner
 
     private static GameObject CopyTree(GameObject source, Dictionary<EngineObject, EngineObject> map)
     {
-        var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
+        var copy = new GameObject(source.name, source.transform.CreateSameKind()) { tag = source.tag, layer = source.layer };
         map[source] = copy;
         map[source.transform] = copy.transform;
         copy.transform.CopyLocalFrom(source.transform);

@@ -358,8 +358,11 @@ public class Transform : Component
         worldDirty = inverseDirty = true;
     }
 
+    /// <summary>A fresh transform of the same kind, for object copies.</summary>
+    internal virtual Transform CreateSameKind() => new();
+
     /// <summary>Copies the local placement of <paramref name="source"/>, for object copies.</summary>
-    internal void CopyLocalFrom(Transform source)
+    internal virtual void CopyLocalFrom(Transform source)
     {
         localPos = source.localPos;
         localRot = source.localRot;
