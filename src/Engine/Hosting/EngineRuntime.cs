@@ -47,6 +47,7 @@ public sealed class EngineRuntime
         {
             foreach (var module in active.modules)
                 module.OnShutdown();
+            active.scenes.AbandonAll();
         }
         Time.Reset();
         Input.Input.Reset();

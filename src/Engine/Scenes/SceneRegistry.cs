@@ -176,6 +176,21 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         return found;
     }
 
+    /// <summary>
+    /// Marks every object of every scene destroyed without callbacks, so that references kept
+    /// in statics across a runtime reset read as none.
+    /// </summary>
+    public void AbandonAll()
+    {
+        Walk(static go =>
+        {
+            go.isDestroyed = true;
+            foreach (var c in go.components)
+                c.isDestroyed = true;
+            return true;
+        });
+    }
+
     private ISceneSource? Resolve(string name)
         => sources.TryGetValue(name, out var source) ? source : resolver?.Invoke(name);
 
