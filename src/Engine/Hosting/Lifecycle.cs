@@ -151,7 +151,11 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         if (c.awoken)
             Call(c, static x => x.OnDestroy());
         c.isDestroyed = true;
-        c.gameObject.components.Remove(c);
+        // By reference: a component type may define its own equality.
+        var comps = c.gameObject.components;
+        var at = comps.FindIndex(x => ReferenceEquals(x, c));
+        if (at >= 0)
+            comps.RemoveAt(at);
     }
 
     private void TearDownEnabled(Component c)
