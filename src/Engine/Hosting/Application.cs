@@ -4,6 +4,7 @@ namespace Engine.Hosting;
 public static class Application
 {
     private static string? dataPath;
+    private static string? deviceId;
 
     /// <summary>Frames per second the host aims for; -1 lets it run as fast as it can.</summary>
     public static int targetFrameRate { get; set; } = 60;
@@ -32,6 +33,9 @@ public static class Application
     /// <summary>Opens an address with the platform's opener; the host supplies it (never through a shell).</summary>
     public static Action<string>? urlOpener { get; set; }
 
+    /// <summary>A stable identifier of this machine (its machine id), or of this installation when none is readable.</summary>
+    public static string deviceUniqueIdentifier => deviceId ??= ReadDeviceId();
+
     public static void Quit() => isQuitRequested = true;
 
     /// <summary>Asks the platform to open an address; logs when the host has no opener.</summary>
@@ -46,6 +50,26 @@ public static class Application
     }
 
     internal static void Reset() => isQuitRequested = false;
+
+    private static string ReadDeviceId()
+    {
+        foreach (var path in new[] { "/etc/machine-id", "/var/lib/dbus/machine-id" })
+        {
+            try
+            {
+                var text = File.ReadAllText(path).Trim();
+                if (text.Length > 0)
+                    return text;
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+        return Environment.MachineName;
+    }
 
     private static string DefaultDataPath()
     {
