@@ -165,7 +165,7 @@ public sealed class PreferenceStore
         if (fault == lastSaveFault)
             return;
         lastSaveFault = fault;
-        Log.Error($"Preferences could not be saved to '{filePath}': {fault}. The values are kept in memory and saving will be tried again.");
+        Log.Error($"Preferences could not be saved to '{filePath}': {fault.TrimEnd('.')}. The values are kept in memory and saving will be tried again.");
     }
 
     private void EnsureLoaded()
