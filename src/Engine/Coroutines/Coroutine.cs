@@ -12,6 +12,7 @@ public sealed class Coroutine
     internal int earliestFrame;
     internal Func<bool>? condition;
     internal Coroutine? awaited;
+    internal Coroutine? waiter;
     internal Scenes.AsyncOperation? awaitedOperation;
     private readonly CoroutineScheduler scheduler;
 

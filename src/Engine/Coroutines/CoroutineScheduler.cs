@@ -128,6 +128,7 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
                 if (c.stack.Count == 0)
                 {
                     Finish(c);
+                    ResumeWaiter(c);
                     return;
                 }
                 continue;
@@ -140,6 +141,16 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
             SetWait(c, top.Current);
             return;
         }
+    }
+
+    // The coroutine waiting on this one goes on in the same frame, wherever the two sit in the list,
+    // just as a routine yielded directly would.
+    private void ResumeWaiter(Coroutine finished)
+    {
+        var w = finished.waiter;
+        finished.waiter = null;
+        if (w is { isRunning: true, wait: Coroutine.WaitKind.Coroutine } && w.awaited == finished && Time.frameCount >= w.earliestFrame)
+            Advance(w);
     }
 
     private static void SetWait(Coroutine c, object? yielded)
@@ -172,6 +183,7 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
             case Coroutine other:
                 c.wait = Coroutine.WaitKind.Coroutine;
                 c.awaited = other;
+                other.waiter = c;
                 break;
             case Scenes.AsyncOperation op:
                 c.wait = Coroutine.WaitKind.Operation;
