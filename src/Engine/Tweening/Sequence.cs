@@ -150,16 +150,16 @@ public sealed class Sequence : Tweener
             for (var i = entries.Count - 1; i >= 0; i--)
             {
                 var e = entries[i];
-                var reach = e.start - Slack;
-                if (from < reach)
+                if (from < e.start - Slack)
                     continue;
                 if (e.tween is not null)
                 {
                     if (to < e.end - Slack)
                         e.tween.Goto(System.Math.Max(0.0, to - e.start), silent, toEnd: false);
                 }
-                else if (to < reach && !silent)
+                else if (from > e.start + Slack && to <= e.start + Slack && !silent)
                 {
+                    // Played backward, a callback runs when the timeline comes back to its time.
                     e.callback!();
                 }
                 if (!isActive)

@@ -239,9 +239,10 @@ public abstract class Tweener
         }
         else
         {
-            loop = (int)System.Math.Floor(t / length);
+            // A clock a hair past a pass boundary still shows that pass's end value.
+            loop = System.Math.Max(0, (int)System.Math.Floor((t - Slack) / length));
         }
-        var play = done ? length : t - loop * length;
+        var play = done ? length : System.Math.Min(t - loop * length, length);
         var backward = loopKind == LoopType.Yoyo && (loop & 1) == 1;
         if (backward)
             play = length - play;
