@@ -1,6 +1,9 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Math;
+using Engine.Tweening;
 
 namespace Bench.Suites;
 
@@ -59,13 +62,28 @@ public sealed class EngineSuite : ISuite
         return waiting;
     }
 
-    /// <summary>
-    /// Starts <paramref name="count"/> looping tweens (position, rotation and colour, mixed easings,
-    /// some on the physics step) once the tweening library is in the engine. Until then the
-    /// figures cover behaviours and coroutines only.
-    /// </summary>
+    /// <summary>Starts <paramref name="count"/> endless tweens: moves, turns, scales and colours with mixed easings, some on the physics step.</summary>
     private static void AddTweens(int count)
     {
-        _ = count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = new GameObject("tweened" + i).transform;
+            switch (i % 4)
+            {
+                case 0:
+                    t.DOMoveY(2f, 1f + i * 0.01f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+                    break;
+                case 1:
+                    t.DORotate(new Vector3(0, 180, 0), 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+                    break;
+                case 2:
+                    t.DOScale(1.2f, 0.5f).SetEase(Ease.OutBounce).SetLoops(-1, LoopType.Yoyo).SetUpdate(UpdateType.Fixed);
+                    break;
+                default:
+                    var tint = Color.white;
+                    Tween.To(() => tint, c => tint = c, Color.red, 0.8f).SetLoops(-1, LoopType.Yoyo);
+                    break;
+            }
+        }
     }
 }
