@@ -102,7 +102,7 @@ public sealed class AudioSource : Behaviour
             module.StopVoice(main);
     }
 
-    /// <summary>Holds the main clip and the one-shots where they are.</summary>
+    /// <summary>Holds the main clip and the one-shots sounding now where they are; later one-shots play at once.</summary>
     public void Pause()
     {
         if (main is not null || oneShotCount > 0)

@@ -82,6 +82,15 @@ public sealed class SynthesisTests
     }
 
     [Fact]
+    public void A_default_envelope_still_renders_finite_samples()
+    {
+        var samples = new SoundBuilder().Add(new Tone { envelope = default, duration = 0.05 }).Render();
+
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        Assert.True(Dynamics.Peak(samples) > 0);
+    }
+
+    [Fact]
     public void The_limiter_keeps_a_loud_mix_within_its_ceiling_and_quiet_parts_at_their_level()
     {
         var builder = new SoundBuilder(seed: 3);

@@ -4,8 +4,8 @@ namespace Engine.Audio.Synthesis;
 /// An attack, decay, sustain, release shape for a note's loudness, in seconds. The level rises
 /// in a straight line to 1 over the attack, falls on a soft curve to the sustain level over the
 /// decay, holds while the note is held, and after it fades on the same curve to silence over the
-/// release; a note shorter than the attack still completes it. Very short attacks and releases are stretched to a couple of milliseconds so that no
-/// note starts or ends with a click.
+/// release; a note shorter than the attack still completes it. Very short attacks and releases
+/// are stretched to a couple of milliseconds so that no note starts or ends with a click.
 /// </summary>
 public readonly record struct Envelope
 {
@@ -32,13 +32,17 @@ public readonly record struct Envelope
     /// <summary>Drums: a sharp hit that is gone in a moment.</summary>
     public static Envelope Hit => new(0.002, 0.08, 0, 0.03);
 
-    public double attack { get; }
+    // A default envelope skips the constructor, so the edges are kept from zero here too.
+    public double attack { get => System.Math.Max(MinimumEdge, attackSeconds); private init => attackSeconds = value; }
 
     public double decay { get; }
 
     public double sustain { get; }
 
-    public double release { get; }
+    public double release { get => System.Math.Max(MinimumEdge, releaseSeconds); private init => releaseSeconds = value; }
+
+    private readonly double attackSeconds;
+    private readonly double releaseSeconds;
 
     /// <summary>The level <paramref name="seconds"/> after the start of a note held for <paramref name="held"/> seconds.</summary>
     public double Level(double seconds, double held)
