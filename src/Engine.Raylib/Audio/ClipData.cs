@@ -37,15 +37,12 @@ internal sealed class ClipData
             LoadSound();
         if (slots.Count == 0)
             return null;
-        SoundSlot? chosen = null;
-        for (var i = 0; i < slots.Count && chosen is null; i++)
-        {
-            if (slots[i].owner is null)
-                chosen = slots[i];
-        }
+        // Prefer a copy that is silent, then a new alias, then one whose sound is finishing its tail,
+        // and only then cut off the oldest.
+        var chosen = Free(stillSounding: false);
         if (chosen is null && slots.Count < SoundsPerClip)
             chosen = AddAlias();
-        chosen ??= Oldest();
+        chosen ??= Free(stillSounding: true) ?? Oldest();
         if (chosen.owner is { } previous)
         {
             RL.StopSound(chosen.sound);
@@ -113,6 +110,16 @@ internal sealed class ClipData
         var slot = new SoundSlot(alias, isAlias: true);
         slots.Add(slot);
         return slot;
+    }
+
+    private SoundSlot? Free(bool stillSounding)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.owner is null && (stillSounding || !RL.IsSoundPlaying(slot.sound)))
+                return slot;
+        }
+        return null;
     }
 
     private SoundSlot Oldest()

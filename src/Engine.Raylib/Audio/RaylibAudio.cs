@@ -60,10 +60,7 @@ public sealed class RaylibAudio : IAudioOutput
         if (!ReferenceEquals(module.output, this))
             module.output = this;
         for (var i = 0; i < streams.Count; i++)
-        {
-            if (streams[i].voice is not null)
-                streams[i].Feed();
-        }
+            streams[i].Feed();
     }
 
     /// <summary>Stops every sound, frees them and closes the device.</summary>
@@ -117,14 +114,20 @@ public sealed class RaylibAudio : IAudioOutput
 
     public void Stop(AudioVoice voice)
     {
+        // The device plays a little behind the model's clock, so a sound that ran out in the model
+        // still has its last moments to play: let it finish instead of cutting them off.
         switch (voice.outputHandle)
         {
             case SoundSlot slot when hasDevice:
-                RL.StopSound(slot.sound);
+                if (!voice.ranOut)
+                    RL.StopSound(slot.sound);
                 slot.owner = null;
                 break;
             case StreamPlayer player when hasDevice:
-                player.Stop();
+                if (voice.ranOut)
+                    player.Drain();
+                else
+                    player.Stop();
                 break;
         }
         voice.outputHandle = null;
@@ -198,7 +201,7 @@ public sealed class RaylibAudio : IAudioOutput
     {
         foreach (var player in streams)
         {
-            if (player.voice is null && player.sampleRate == sampleRate)
+            if (player.isIdle && player.sampleRate == sampleRate)
                 return player;
         }
         var made = new StreamPlayer(sampleRate);

@@ -16,6 +16,7 @@ internal sealed class StreamPlayer
     private readonly short[] buffer = new short[BufferFrames];
     private short[] pcm = [];
     private int readAt;
+    private int drainingBuffers;
 
     public StreamPlayer(int sampleRate)
     {
@@ -53,17 +54,40 @@ internal sealed class StreamPlayer
             RL.PauseAudioStream(stream);
     }
 
+    /// <summary>Neither playing a voice nor finishing one.</summary>
+    public bool isIdle => voice is null && drainingBuffers == 0;
+
     /// <summary>Refills whichever buffers the device has finished with.</summary>
     public void Feed()
     {
-        for (var i = 0; i < 2 && voice is not null && RL.IsAudioStreamProcessed(stream); i++)
-            Fill(voice.loop);
+        for (var i = 0; i < 2 && !isIdle && RL.IsAudioStreamProcessed(stream); i++)
+        {
+            if (voice is not null)
+            {
+                Fill(voice.loop);
+                continue;
+            }
+            // Finishing: the rest of the clip, then silence; once two buffers of silence have
+            // gone out, everything real has been heard.
+            var silent = readAt >= pcm.Length;
+            Fill(loop: false);
+            if (silent && --drainingBuffers == 0)
+                Stop();
+        }
+    }
+
+    /// <summary>Plays the rest of the clip out, then stops; the voice is already gone.</summary>
+    public void Drain()
+    {
+        voice = null;
+        drainingBuffers = 2;
     }
 
     public void Stop()
     {
         RL.StopAudioStream(stream);
         voice = null;
+        drainingBuffers = 0;
         pcm = [];
     }
 

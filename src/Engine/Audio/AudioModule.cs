@@ -90,6 +90,7 @@ public sealed class AudioModule : EngineModule
         voice.isOneShot = oneShot;
         voice.volumeScale = volumeScale;
         voice.heldBySource = false;
+        voice.ranOut = false;
         voice.position = System.Math.Clamp(startSeconds * clip.frequency, 0, clip.samples);
         voice.serial = nextSerial++;
         voice.outputHandle = null;
@@ -162,9 +163,12 @@ public sealed class AudioModule : EngineModule
             if (voice.position < length - EndSlack)
                 continue;
             if (voice.loop)
+            {
                 voice.position %= length;
-            else
-                Finish(i);
+                continue;
+            }
+            voice.ranOut = true;
+            Finish(i);
         }
     }
 

@@ -33,6 +33,10 @@ public sealed class AudioVoice
     /// <summary>Held: by <see cref="AudioSource.Pause"/> or by <see cref="AudioListener.pause"/>.</summary>
     public bool paused { get; internal set; }
 
+    /// <summary>True when the voice stops because its clip ran out, not because it was stopped: an output
+    /// whose sound lags a little behind the model lets such a sound finish rather than cut its tail.</summary>
+    public bool ranOut { get; internal set; }
+
     /// <summary>Free for the output to keep whatever it plays this voice with.</summary>
     public object? outputHandle { get; set; }
 

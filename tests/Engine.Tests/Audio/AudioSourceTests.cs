@@ -269,7 +269,7 @@ public sealed class AudioSourceTests
             [
                 "play music v=0.8 paused=False",
                 "play click v=0.4 paused=False",
-                "stop click",
+                "stop click (ran out)",
                 "volume music 0",
                 "volume music 0.4",
                 "paused music True",

@@ -9,7 +9,7 @@ internal sealed class RecordingOutput : IAudioOutput
 
     public void Play(AudioVoice voice) => calls.Add($"play {voice.clip.name} v={voice.volume:0.##} paused={voice.paused}");
 
-    public void Stop(AudioVoice voice) => calls.Add($"stop {voice.clip.name}");
+    public void Stop(AudioVoice voice) => calls.Add($"stop {voice.clip.name}" + (voice.ranOut ? " (ran out)" : ""));
 
     public void SetPaused(AudioVoice voice, bool paused) => calls.Add($"paused {voice.clip.name} {paused}");
 
