@@ -40,7 +40,7 @@ public static class ContentTypes
             {
                 if (list.Count == 1)
                     return list[0];
-                error = $"component type '{name}' is ambiguous: {string.Join(" or ", list.Select(t => t.FullName))}; write the full name";
+                error = $"component type '{name}' is ambiguous: {string.Join(" or ", list.Select(t => t.FullName).Order(StringComparer.Ordinal))}; write the full name";
                 return null;
             }
             error = $"unknown component type '{name}'{BoundOperations.Hint(byShortName.Keys, name)}";

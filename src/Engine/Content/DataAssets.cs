@@ -23,7 +23,7 @@ public static class DataAssets
     /// Says that the file at <paramref name="path"/> holds a <typeparamref name="T"/>. A path ending
     /// in "/*" covers every file of that folder ("ColorPicker/*").
     /// </summary>
-    public static void Register<T>(string path) where T : class, new() => Register(typeof(T), path);
+    public static void Register<T>(string path) where T : class => Register(typeof(T), path);
 
     public static void Register(Type recordType, string path)
     {

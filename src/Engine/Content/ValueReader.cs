@@ -35,7 +35,7 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
             }
             if (!members.TryGetValue(property.Name, out var member))
             {
-                Fault(where, path, $"{type.Name} has no field '{property.Name}'{BoundOperations.Hint(members.Keys, property.Name)}");
+                Fault(where, "", $"{(path.Length == 0 ? type.Name : path)} has no field '{property.Name}'{BoundOperations.Hint(members.Keys, property.Name)}");
                 ok = false;
                 continue;
             }
