@@ -14,9 +14,9 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
     public bool isFixture { get; } = isFixture;
 
     /// <summary>Makes every object, then sets every member, so references between objects all resolve.</summary>
+    /// <remarks>The scene registry sends new objects to the scene being built, so <paramref name="scene"/> needs no handling here.</remarks>
     public void Build(Scene scene)
     {
-        _ = scene;
         var context = new BuildContext();
         var made = new List<(SceneNode node, GameObject go)>();
         foreach (var root in roots)
