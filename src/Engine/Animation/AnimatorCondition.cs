@@ -1,0 +1,4 @@
+namespace Engine.Animation;
+
+/// <summary>One test of a transition against a parameter.</summary>
+public readonly record struct AnimatorCondition(AnimatorConditionMode mode, AnimatorParameter parameter, float threshold);

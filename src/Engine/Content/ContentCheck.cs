@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Checks every scene file and data file of a content folder without running anything, for the
+/// command line's <c>--check-content</c>. Game code must have registered its component
+/// assemblies, templates and data types first. Scene files marked <c>"fixture": true</c> are
+/// test scenes and are passed over; data files with no registered record type are listed as
+/// unchecked.
+/// </summary>
+public static class ContentCheck
+{
+    /// <summary>Writes every fault to <paramref name="output"/>; returns 0 when there are none, else 1.</summary>
+    public static int Run(string contentDir, TextWriter output)
+    {
+        if (!Directory.Exists(contentDir))
+        {
+            output.WriteLine($"{contentDir}: no such content folder");
+            return 1;
+        }
+        var faults = new ContentFaults();
+        var scenes = 0;
+        var data = 0;
+        foreach (var name in FilesUnder(contentDir, "scenes"))
+        {
+            if (IsFixture(SceneCompiler.SceneFilePath(contentDir, name)))
+            {
+                output.WriteLine($"{DataAssets.DisplayName(contentDir, $"scenes/{name}.json")}: test fixture, not checked");
+                continue;
+            }
+            SceneCompiler.Compile(contentDir, name, faults);
+            scenes++;
+        }
+        foreach (var path in FilesUnder(contentDir, "data"))
+        {
+            var type = DataAssets.RecordTypeFor(path);
+            if (type is null)
+            {
+                output.WriteLine($"{DataAssets.DisplayName(contentDir, $"data/{path}.json")}: no record type is registered for it, not checked");
+                continue;
+            }
+            DataAssets.Read(type, contentDir, path, faults);
+            data++;
+        }
+        foreach (var line in faults.messages)
+            output.WriteLine(line);
+        output.WriteLine($"content check: {scenes} scene files, {data} data files, {faults.count} faults");
+        return faults.any ? 1 : 0;
+    }
+
+    /// <summary>Names of the .json files under a subfolder, without extension, with '/' between folders, in order.</summary>
+    private static IEnumerable<string> FilesUnder(string contentDir, string folder)
+    {
+        var root = Path.Combine(contentDir, folder);
+        if (!Directory.Exists(root))
+            return [];
+        return Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f)[..^".json".Length].Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    private static bool IsFixture(string file)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(file), ContentJson.options);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("fixture", out var flag) && flag.ValueKind == JsonValueKind.True;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            return false;
+        }
+    }
+}

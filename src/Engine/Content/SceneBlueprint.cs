@@ -1,0 +1,66 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Engine.Content;
+
+/// <summary>A scene file (with its includes) that passed every check: building it cannot meet a content fault.</summary>
+internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots, bool isFixture)
+{
+    public string name { get; } = name;
+
+    public IReadOnlyList<SceneNode> roots { get; } = roots;
+
+    /// <summary>Marked "fixture": a test scene that the content check passes over.</summary>
+    public bool isFixture { get; } = isFixture;
+
+    /// <summary>Makes every object, then sets every member, so references between objects all resolve.</summary>
+    /// <remarks>The scene registry sends new objects to the scene being built, so <paramref name="scene"/> needs no handling here.</remarks>
+    public void Build(Scene scene)
+    {
+        var context = new BuildContext();
+        var made = new List<(SceneNode node, GameObject go)>();
+        foreach (var root in roots)
+            Create(root, null, context, made);
+        foreach (var (node, go) in made)
+        {
+            foreach (var o in node.overrides)
+            {
+                var holder = o.childPath is null ? go : go.transform.Find(o.childPath)?.gameObject;
+                var component = holder?.GetComponent(o.componentType);
+                if (component is null)
+                    continue;
+                foreach (var assignment in o.assignments)
+                    assignment.Apply(component, context);
+            }
+        }
+    }
+
+    private static void Create(SceneNode node, GameObject? parent, BuildContext context, List<(SceneNode, GameObject)> made)
+    {
+        GameObject go;
+        if (node.template is not null)
+        {
+            go = EngineObject.Instantiate(node.template, parent?.transform);
+        }
+        else
+        {
+            go = new GameObject(node.objectName);
+            if (parent is not null)
+                go.transform.SetParent(parent.transform, false);
+            foreach (var type in node.components)
+                go.AddComponent(type);
+        }
+        if (node.id is not null)
+            context.objects[node.id] = go;
+        made.Add((node, go));
+        foreach (var child in node.children)
+            Create(child, go, context, made);
+        foreach (var (path, placement) in node.parts)
+        {
+            var part = go.transform.Find(path);
+            if (part is not null)
+                placement.ApplyTo(part.gameObject);
+        }
+        node.placement.ApplyTo(go);
+    }
+}
