@@ -22,6 +22,8 @@ namespace Engine.Core;
 /// <item>plain classes marked <see cref="SerializableAttribute"/> are copied member by member, and
 /// structs holding references are remapped, up to ten levels deep;</item>
 /// <item>delegate fields are cleared: their subscribers belong to the original;</item>
+/// <item>fields marked <see cref="NonSerializedAttribute"/> are reset to their type's default:
+/// they hold run-time state that each copy builds for itself;</item>
 /// <item>everything else (materials, meshes, sprites, data assets, controllers, dictionaries) is
 /// shared with the original.</item>
 /// </list>
@@ -47,6 +49,7 @@ internal static class ReferenceRemapper
         Plain,
         Struct,
         Delegate,
+        Reset,
     }
 
     private readonly record struct FieldRule(FieldInfo field, Kind kind);
@@ -70,6 +73,11 @@ internal static class ReferenceRemapper
         for (var i = 0; i < rules.Length; i++)
         {
             var rule = rules[i];
+            if (rule.kind == Kind.Reset)
+            {
+                rule.field.SetValue(target, rule.field.FieldType.IsValueType ? Activator.CreateInstance(rule.field.FieldType) : null);
+                continue;
+            }
             var value = rule.field.GetValue(target);
             if (value is null)
                 continue;
@@ -154,7 +162,8 @@ internal static class ReferenceRemapper
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                var kind = KindOf(field.FieldType);
+                // Run-time state the component builds for itself starts empty in a copy.
+                var kind = field.IsDefined(typeof(NonSerializedAttribute), false) ? Kind.Reset : KindOf(field.FieldType);
                 if (kind is not null)
                     rules.Add(new FieldRule(field, kind.Value));
             }

@@ -35,7 +35,13 @@ public sealed class Scene
         roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        // A new object is a root until it is parented, so the usual case is the last entry.
+        var at = roots.LastIndexOf(go);
+        if (at >= 0)
+            roots.RemoveAt(at);
+    }
 
     internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
 

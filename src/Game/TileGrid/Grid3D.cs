@@ -24,20 +24,22 @@ public abstract class Grid3D : Behaviour, IEnumerable<KeyValuePair<Vector3Int, C
     /// <summary>Euler angles in degrees that every cell is turned to.</summary>
     public Vector3 _default_rotation;
 
+    // The layout and the map are built by each grid for itself, so a copy starts without them.
+
     /// <summary>The layout's axes followed by their negations when mirrored.</summary>
+    [NonSerialized]
     protected List<Vector3>? _axes;
 
     /// <summary>Neighbour offsets in index space, one per axis, in the same order.</summary>
+    [NonSerialized]
     protected List<Vector3Int>? _connex_axes;
 
     /// <summary>The cells by index.</summary>
+    [NonSerialized]
     protected Dictionary<Vector3Int, Cell>? _map;
 
     private Matrix4x4 indexToPosition = Matrix4x4.Identity;
     private Matrix4x4 positionToIndex = Matrix4x4.Identity;
-
-    // A copied grid starts with the original's lists; this tells the copy to build its own.
-    private Grid3D? builtBy;
 
     /// <summary>Builds the layout's axes, offsets and an empty map, then registers the child cells.</summary>
     public abstract void Initialize();
@@ -194,7 +196,6 @@ public abstract class Grid3D : Behaviour, IEnumerable<KeyValuePair<Vector3Int, C
         _connex_axes = new List<Vector3Int>(_axes.Capacity);
         indexToPosition = matrix;
         positionToIndex = inverse;
-        builtBy = this;
 
         _axes.AddRange(axes);
         if (mirrored)
@@ -234,7 +235,7 @@ public abstract class Grid3D : Behaviour, IEnumerable<KeyValuePair<Vector3Int, C
 
     private void EnsureBuilt()
     {
-        if (_map is null || !ReferenceEquals(builtBy, this))
+        if (_map is null)
             Initialize();
     }
 
