@@ -130,21 +130,24 @@ internal sealed class ContactTracker(PhysicsModule module)
                 firstPoint = points.Count,
             };
             var towardA = aIsBody1 ? -1f : 1f;
-            var origin = body1.Position.ToN();
-            AddPoint(cd.UsageMask, ContactData.MaskContact0, in cd.Contact0, origin, towardA);
-            AddPoint(cd.UsageMask, ContactData.MaskContact1, in cd.Contact1, origin, towardA);
-            AddPoint(cd.UsageMask, ContactData.MaskContact2, in cd.Contact2, origin, towardA);
-            AddPoint(cd.UsageMask, ContactData.MaskContact3, in cd.Contact3, origin, towardA);
+            var origin1 = body1.Position.ToN();
+            var origin2 = cd.Body2.Data.Position.ToN();
+            AddPoint(cd.UsageMask, ContactData.MaskContact0, in cd.Contact0, origin1, origin2, towardA);
+            AddPoint(cd.UsageMask, ContactData.MaskContact1, in cd.Contact1, origin1, origin2, towardA);
+            AddPoint(cd.UsageMask, ContactData.MaskContact2, in cd.Contact2, origin1, origin2, towardA);
+            AddPoint(cd.UsageMask, ContactData.MaskContact3, in cd.Contact3, origin1, origin2, towardA);
             pair.pointCount = points.Count - pair.firstPoint;
             current.Add(pair);
         }
     }
 
-    private void AddPoint(uint usage, uint mask, in ContactData.Contact contact, Vector3 origin, float towardA)
+    /// <summary>Adds a contact point halfway between the two surfaces, so it does not depend on which body Jitter put first.</summary>
+    private void AddPoint(uint usage, uint mask, in ContactData.Contact contact, Vector3 origin1, Vector3 origin2, float towardA)
     {
         if ((usage & mask) == 0)
             return;
-        points.Add((origin + contact.RelativePosition1.ToN(), contact.Normal.ToN() * towardA));
+        var point = (origin1 + contact.RelativePosition1.ToN() + origin2 + contact.RelativePosition2.ToN()) * 0.5f;
+        points.Add((point, contact.Normal.ToN() * towardA));
     }
 
     private static Vector3 VelocityOf(Rigidbody? rb) => rb is null ? Vector3.Zero : rb.step.reportVelocity;
