@@ -131,6 +131,7 @@ public sealed partial class PhysicsModule
         {
             var body = world.CreateRigidBody();
             body.MotionType = MotionType.Static;
+            body.Friction = PhysicsSettings.defaultFriction;
             body.Tag = c;
             c.staticBody = body;
             RebuildShape(c, body, null);

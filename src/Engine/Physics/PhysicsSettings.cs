@@ -19,6 +19,9 @@ public static class PhysicsSettings
     /// <summary>Gravity of a new world, in metres per second squared.</summary>
     public static readonly Vector3 defaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Friction of every body, as the usual engines' default material; a pair uses the larger of its two.</summary>
+    public const float defaultFriction = 0.6f;
+
     /// <summary>Solver substeps per physics step: with one, heavy bodies sink into light ones they rest on.</summary>
     public const int substepCount = 2;
 

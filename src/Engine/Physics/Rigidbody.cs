@@ -247,6 +247,7 @@ public sealed class Rigidbody : Component
         made.Tag = this;
         made.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         made.AffectedByGravity = gravity;
+        made.Friction = PhysicsSettings.defaultFriction;
         // Sleeping bodies would drop out of trigger and contact tracking.
         made.DeactivationTime = TimeSpan.MaxValue;
         made.Velocity = idleVelocity.ToJ();
