@@ -44,8 +44,7 @@ internal sealed class ContactTracker(PhysicsModule module)
         events.Clear();
         CollectTriggers();
         CollectContacts();
-        var span = CollectionsMarshal.AsSpan(current);
-        span.Sort(new PairOrder());
+        SortPairs(CollectionsMarshal.AsSpan(current));
         RemoveDuplicates();
         Compare();
         (previous, current) = (current, previous);
@@ -238,8 +237,22 @@ internal sealed class ContactTracker(PhysicsModule module)
         }
     }
 
-    private readonly struct PairOrder : IComparer<PhysicsPair>
+    /// <summary>
+    /// Insertion sort: the pairs come out of Jitter in nearly the same order every step, so this
+    /// is close to one pass, and unlike the library sorts it allocates nothing.
+    /// </summary>
+    private static void SortPairs(Span<PhysicsPair> pairs)
     {
-        public int Compare(PhysicsPair x, PhysicsPair y) => PhysicsPair.Compare(x, y);
+        for (var i = 1; i < pairs.Length; i++)
+        {
+            var item = pairs[i];
+            var j = i - 1;
+            while (j >= 0 && PhysicsPair.Compare(pairs[j], item) > 0)
+            {
+                pairs[j + 1] = pairs[j];
+                j--;
+            }
+            pairs[j + 1] = item;
+        }
     }
 }

@@ -23,9 +23,24 @@ internal static class PhysicsQueries
     private static readonly List<IDynamicTreeProxy> candidates = new(64);
     private static readonly List<RaycastHit> hits = new(16);
     private static readonly List<Collider> found = new(16);
-    private static readonly Comparison<RaycastHit> byDistance = static (x, y) => x.distance.CompareTo(y.distance);
     private static readonly SphereShape probeSphere = new(1f);
     private static readonly BoxShape probeBox = new(1f);
+
+    /// <summary>Insertion sort, nearest first: a ray meets few colliders, and the library sorts allocate.</summary>
+    private static void SortByDistance(Span<RaycastHit> list)
+    {
+        for (var i = 1; i < list.Length; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].distance > item.distance)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
 
     private static bool Accepts(IDynamicTreeProxy proxy)
     {
@@ -92,7 +107,7 @@ internal static class PhysicsQueries
                 hits.Add(new RaycastHit { point = origin + d.ToN() * lambda, normal = normal.ToN(), distance = lambda, collider = ((IColliderShape)proxy).owner });
         }
         candidates.Clear();
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits).Sort(byDistance);
+        SortByDistance(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits));
         var count = System.Math.Min(hits.Count, results.Length);
         for (var i = 0; i < count; i++)
             results[i] = hits[i];
