@@ -10,7 +10,9 @@ namespace Engine.Physics;
 /// belongs to the nearest <see cref="Rigidbody"/> on its object or an ancestor (several colliders
 /// make one compound body); without one it is static. The object's lossy scale applies. A
 /// disabled collider, or one on an inactive object, is out of the world, and whatever it touched
-/// gets its exit report after the next physics step.
+/// gets its exit report after the next physics step. A trigger reports an overlap only when at
+/// least one of the two colliders has a rigidbody (dynamic or kinematic), so a static trigger
+/// hears characters but not the static level around it.
 /// </summary>
 public abstract class Collider : Behaviour
 {

@@ -13,7 +13,9 @@ namespace Engine.Physics;
 /// the transform (no interpolation). When game code moves the transform, a dynamic body jumps
 /// there; a kinematic body travels there during the next step, so it pushes and carries what it
 /// touches (a jump of more than <see cref="KinematicTeleportDistance"/> is a jump). A kinematic
-/// body also moves by <see cref="velocity"/>. Bodies turn about their object's origin.
+/// body also moves by <see cref="velocity"/>; nothing stops it, and it has no solid contacts
+/// with static or other kinematic colliders (triggers still report). Bodies turn about their
+/// object's origin.
 /// </summary>
 public sealed class Rigidbody : Component
 {

@@ -187,6 +187,26 @@ public class BodyMotionTests
         Assert.Equal(1f, box.velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MoveRotation_turns_the_body_to_the_target_in_the_next_step(bool kinematic)
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        var thief = Character("thief", Vector3.Zero);
+        thief.isKinematic = kinematic;
+        host.Step(3);
+        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+
+        thief.MoveRotation(target);
+        host.Step(2);
+
+        Assert.True(System.Math.Abs(Quaternion.Dot(target, thief.transform.rotation)) > 0.99999f, $"rotation {thief.transform.rotation}");
+        Assert.Equal(Vector3.Zero, thief.angularVelocity);
+        Assert.InRange(thief.position.Y, -0.02f, 0.02f);
+    }
+
     [Fact]
     public void Bad_settings_are_refused_with_the_reason()
     {
