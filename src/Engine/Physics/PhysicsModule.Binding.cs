@@ -1,0 +1,290 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+// Which body each collider's shape sits on, and keeping that right as objects come and go.
+public sealed partial class PhysicsModule
+{
+    internal void Register(Collider c)
+    {
+        if (c.listIndex >= 0)
+            return;
+        c.module = this;
+        c.cachedTransform = c.transform;
+        c.listIndex = colliders.Count;
+        colliders.Add(c);
+        pendingBinds.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.listIndex < 0)
+            return;
+        Unbind(c);
+        RemoveAt(colliders, c.listIndex);
+        c.listIndex = -1;
+        pendingBinds.Remove(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.listIndex >= 0)
+            return;
+        rb.module = this;
+        rb.cachedTransform = rb.transform;
+        var body = world.CreateRigidBody();
+        body.Position = rb.cachedTransform.position.ToJ();
+        body.Orientation = rb.cachedTransform.rotation.ToJ();
+        rb.Configure(body);
+        rb.step.MarkSynced(rb);
+        rb.listIndex = rigidbodies.Count;
+        rigidbodies.Add(rb);
+        // Colliders below may belong to this body now, instead of being static or on a body further up.
+        scratch.Clear();
+        rb.gameObject.GetComponentsInChildren(scratch);
+        foreach (var c in scratch)
+            MarkForRebind(c);
+        scratch.Clear();
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.listIndex < 0)
+            return;
+        while (rb.colliders.Count > 0)
+        {
+            var c = rb.colliders[^1];
+            Unbind(c);
+            MarkForRebind(c);
+        }
+        RemoveAt(rigidbodies, rb.listIndex);
+        rb.listIndex = -1;
+        var body = rb.body!;
+        rb.Release();
+        world.Remove(body);
+    }
+
+    internal void OnTriggerFlagChanged(Collider c)
+    {
+        // A new shape drops the cached contacts that would go on blocking, and the pair starts
+        // over as the other kind: the collision exits and the trigger enters, or the reverse.
+        if (c.shape is null)
+            return;
+        Unbind(c);
+        Bind(c, FindOwner(c));
+    }
+
+    internal void OnGeometryChanged(Collider c)
+    {
+        if (c.shape is null)
+            return;
+        RebuildShape(c, c.body!, c.boundRigidbody);
+    }
+
+    /// <summary>The nearest rigidbody in the world on the collider's object or an ancestor.</summary>
+    internal static Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.body is not null)
+                return rb;
+        }
+        return null;
+    }
+
+    private void MarkForRebind(Collider c)
+    {
+        if (c.listIndex >= 0 && !pendingBinds.Contains(c))
+            pendingBinds.Add(c);
+    }
+
+    /// <summary>Puts every collider added or left homeless since the last call onto its body.</summary>
+    internal void FlushBindings()
+    {
+        if (pendingBinds.Count == 0)
+            return;
+        for (var i = 0; i < pendingBinds.Count; i++)
+        {
+            var c = pendingBinds[i];
+            if (c.listIndex < 0)
+                continue;
+            var owner = FindOwner(c);
+            if (c.shape is not null && owner == c.boundRigidbody && !(owner is null && c.staticBody is null))
+                continue;
+            Unbind(c);
+            Bind(c, owner);
+        }
+        pendingBinds.Clear();
+    }
+
+    private void Bind(Collider c, Rigidbody? owner)
+    {
+        c.pairId = ++nextPairId;
+        c.layerCache = c.gameObject.layer;
+        c.boundRigidbody = owner;
+        if (owner is null)
+        {
+            var body = world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Friction = PhysicsSettings.defaultFriction;
+            body.Tag = c;
+            c.staticBody = body;
+            RebuildShape(c, body, null);
+        }
+        else
+        {
+            owner.colliders.Add(c);
+            RebuildShape(c, owner.body!, owner);
+        }
+    }
+
+    private void Unbind(Collider c)
+    {
+        if (c.shape is not null)
+        {
+            collidersByShape.Remove(c.shape.ShapeId);
+            if (c.staticBody is not null)
+            {
+                world.Remove(c.staticBody);
+            }
+            else if (c.boundRigidbody?.body is { } body)
+            {
+                body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+                body.SetActivationState(true);
+            }
+        }
+        if (c.boundRigidbody is not null)
+        {
+            c.boundRigidbody.colliders.Remove(c);
+            c.boundRigidbody.ApplyMass();
+        }
+        c.shape = null;
+        c.staticBody = null;
+        c.boundRigidbody = null;
+    }
+
+    /// <summary>Makes the collider's shape anew from its current geometry, scale and placement on <paramref name="body"/>.</summary>
+    private void RebuildShape(Collider c, RigidBody body, Rigidbody? owner)
+    {
+        var t = c.cachedTransform!;
+        var scale = t.lossyScale;
+        Vector3 offset;
+        Quaternion rotation;
+        if (owner is null)
+        {
+            body.Position = t.position.ToJ();
+            body.Orientation = t.rotation.ToJ();
+            offset = c.center * scale;
+            rotation = Quaternion.Identity;
+        }
+        else if (owner.cachedTransform == t)
+        {
+            offset = c.center * scale;
+            rotation = Quaternion.Identity;
+        }
+        else
+        {
+            (offset, rotation) = RelativePlacement(c, owner);
+        }
+        if (c.shape is not null)
+        {
+            collidersByShape.Remove(c.shape.ShapeId);
+            body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        }
+        var shape = MakeShape(c, scale, offset, rotation);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.shape = shape;
+        collidersByShape[shape.ShapeId] = c;
+        c.cachedScale = scale;
+        c.cachedOffset = offset;
+        c.cachedRotation = rotation;
+        c.cachedStamp = t.changeStamp;
+        owner?.ApplyMass();
+        if (owner is not null)
+            body.SetActivationState(true);
+    }
+
+    private static (Vector3 offset, Quaternion rotation) RelativePlacement(Collider c, Rigidbody owner)
+    {
+        var t = c.cachedTransform!;
+        var o = owner.cachedTransform!;
+        var inverse = Quaternion.Inverse(o.rotation);
+        var offset = Vector3.Transform(t.TransformPoint(c.center) - o.position, inverse);
+        return (offset, Quaternion.Normalize(inverse * t.rotation));
+    }
+
+    private static RigidBodyShape MakeShape(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        var turn = rotation * c.shapeRotation;
+        var turned = System.Math.Abs(turn.W) < 0.9999999f;
+        if (offset.LengthSquared() < 1e-12f && !turned)
+            return c.BuildShape(scale, owned: true);
+        var matrix = JMatrix.CreateFromQuaternion(turn.ToJ());
+        return new ColliderOffsetShape(c, c.BuildShape(scale, owned: false), offset.ToJ(), matrix);
+    }
+
+    /// <summary>Game code moved, turned, scaled or re-parented the collider's object.</summary>
+    private void OnColliderTransformChanged(Collider c)
+    {
+        var t = c.cachedTransform!;
+        var owner = FindOwner(c);
+        if (owner != c.boundRigidbody)
+        {
+            // Re-parented under another body, or out from under one.
+            Unbind(c);
+            Bind(c, owner);
+            return;
+        }
+        var scale = t.lossyScale;
+        var rescaled = Vector3.DistanceSquared(scale, c.cachedScale) > 1e-12f;
+        if (owner is null)
+        {
+            if (rescaled)
+            {
+                RebuildShape(c, c.staticBody!, null);
+                return;
+            }
+            var body = c.staticBody!;
+            body.Position = t.position.ToJ();
+            body.Orientation = t.rotation.ToJ();
+            // A static body's proxy is not watched for movement; tell the tree it moved.
+            world.DynamicTree.Update(c.shape!);
+        }
+        else if (owner.cachedTransform != t)
+        {
+            var (offset, rotation) = RelativePlacement(c, owner);
+            if (rescaled || Vector3.DistanceSquared(offset, c.cachedOffset) > 1e-10f || System.Math.Abs(Quaternion.Dot(rotation, c.cachedRotation)) < 0.9999999f)
+                RebuildShape(c, owner.body!, owner);
+        }
+        else if (rescaled)
+        {
+            RebuildShape(c, owner.body!, owner);
+        }
+        c.cachedStamp = t.changeStamp;
+    }
+
+    private static void RemoveAt<T>(List<T> list, int index) where T : class
+    {
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            SetIndex(moved, index);
+        }
+        list.RemoveAt(last);
+    }
+
+    private static void SetIndex(object item, int index)
+    {
+        if (item is Collider c)
+            c.listIndex = index;
+        else if (item is Rigidbody rb)
+            rb.listIndex = index;
+    }
+}
