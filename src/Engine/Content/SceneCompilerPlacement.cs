@@ -106,10 +106,10 @@ internal sealed partial class SceneCompiler
         if (value.ValueKind == JsonValueKind.String)
         {
             var name = value.GetString()!;
-            var found = LayerNames.NameToLayer(name);
+            var found = Physics.LayerMask.NameToLayer(name);
             if (found >= 0)
                 return found;
-            Fault(where, $"layer: unknown layer '{name}'{BoundOperations.Hint(LayerNames.defined, name)}");
+            Fault(where, $"layer: unknown layer '{name}'{BoundOperations.Hint(Physics.PhysicsSettings.layerNames, name)}");
             return null;
         }
         Fault(where, $"layer: expects a layer name or a number from 0 to 31, got {ContentJson.Describe(value)}");

@@ -46,6 +46,19 @@ public static class PhysicsSettings
         return -1;
     }
 
+    /// <summary>The names of every named layer, for hints in content messages.</summary>
+    public static IEnumerable<string> layerNames
+    {
+        get
+        {
+            foreach (var n in names)
+            {
+                if (!string.IsNullOrEmpty(n))
+                    yield return n;
+            }
+        }
+    }
+
     /// <summary>Fills a 32-row matrix in which bit b of row a says whether layers a and b meet.</summary>
     internal static void FillDefaultMatrix(uint[] matrix)
     {

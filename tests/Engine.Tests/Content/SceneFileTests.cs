@@ -81,7 +81,7 @@ public sealed class SceneFileTests
         { """{ "objects": [{ "id": "t", "components": ["SampleTwin"] }] }""", "objects[0] 't': components[0]: component type 'SampleTwin' is ambiguous: Engine.Tests.Content.First.SampleTwin or Engine.Tests.Content.Second.SampleTwin; write the full name" },
         { """{ "objects": [{ "id": "d", "postion": [0, 0, 0] }] }""", "objects[0] 'd': unknown key 'postion' (did you mean 'position'?)" },
         { """{ "objects": [{ "id": "d", "scale": [1, 2] }] }""", "objects[0] 'd': scale: expects a list of 3 numbers or one number, got a list" },
-        { """{ "objects": [{ "id": "d", "layer": "Grund" }] }""", "objects[0] 'd': layer: unknown layer 'Grund'" },
+        { """{ "objects": [{ "id": "d", "layer": "Grund" }] }""", "objects[0] 'd': layer: unknown layer 'Grund' (did you mean 'Ground'?)" },
         { """{ "objects": [{ "id": "d", "template": "Samples/Door", "overrides": { "SampleDoor": { "sped": 2 } } }] }""", "objects[0] 'd': SampleDoor has no field 'sped' (did you mean 'speed'?)" },
         { """{ "objects": [{ "id": "d", "template": "Samples/Door", "overrides": { "SampleDoor": { "settings": { "dely": 2 } } } }] }""", "objects[0] 'd': SampleDoor.settings has no field 'dely' (did you mean 'delay'?)" },
         { """{ "objects": [{ "id": "d", "template": "Samples/Door", "overrides": { "SampleDoor": { "speed": "fast" } } }] }""", "objects[0] 'd': SampleDoor.speed: expects a number, got the string \"fast\"" },
