@@ -91,7 +91,8 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || !ToViewLocal(eventData.position, out pointerStart))
+        // From the press, so the content stays under the finger that crossed the drag threshold.
+        if (content is null || !ToViewLocal(eventData.pressPosition, out pointerStart))
             return;
         dragging = true;
         velocity = Vector2.Zero;
