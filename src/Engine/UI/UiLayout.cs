@@ -105,8 +105,11 @@ internal static class UiLayout
         var anchorMax = node.anchorMax;
         var pivot = node.pivot;
         var span = anchorMax - anchorMin;
+        var size = Vector2.Max(Vector2.Zero, parentSize * span + node.sizeDelta);
         if (node.gameObject.GetComponent<ContentSizeFitter>() is { enabled: true } fitter)
         {
+            // The axis that is not fitted is known first: a grid's columns or a label's wrapping depend on it.
+            node.computedSize = size;
             var preferred = PreferredSize(node);
             var d = node.sizeDelta;
             if (fitter.horizontalFit == ContentSizeFitter.FitMode.PreferredSize)
@@ -114,8 +117,8 @@ internal static class UiLayout
             if (fitter.verticalFit == ContentSizeFitter.FitMode.PreferredSize)
                 d.Y = preferred.Y - parentSize.Y * span.Y;
             node.SetDrivenSize(d);
+            size = Vector2.Max(Vector2.Zero, parentSize * span + d);
         }
-        var size = Vector2.Max(Vector2.Zero, parentSize * span + node.sizeDelta);
         var anchorRef = parentRect.min + parentSize * (anchorMin + span * pivot);
         if (node.adoptLocal)
         {
