@@ -261,6 +261,7 @@ public class Transform : Component
         var worldLossy = worldPositionStays ? lossyScale : default;
 
         var go = gameObject;
+        var previousParent = parentTransform;
         if (parentTransform is not null)
             parentTransform.children.Remove(this);
         else
@@ -288,6 +289,7 @@ public class Transform : Component
         MarkDirty();
         if (!go.isTemplate)
             EngineRuntime.current.lifecycle.OnHierarchyActivityChanged(go);
+        OnHierarchyChanged(previousParent, worldPositionStays);
     }
 
     public bool IsChildOf(Transform ancestor)
@@ -313,11 +315,13 @@ public class Transform : Component
         if (parentTransform is null)
         {
             gameObject.scene?.MoveRoot(gameObject, index);
+            OnHierarchyChanged(null, false);
             return;
         }
         var list = parentTransform.children;
         list.Remove(this);
         list.Insert(System.Math.Clamp(index, 0, list.Count), this);
+        OnHierarchyChanged(parentTransform, false);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -357,6 +361,9 @@ public class Transform : Component
         base.ResetEngineState();
         worldDirty = inverseDirty = true;
     }
+
+    /// <summary>Called after this node moved to another parent or to another place among its siblings.</summary>
+    internal virtual void OnHierarchyChanged(Transform? previousParent, bool worldPositionStays) { }
 
     /// <summary>A fresh transform of the same kind, for object copies.</summary>
     internal virtual Transform CreateSameKind() => new();

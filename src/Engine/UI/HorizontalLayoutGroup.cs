@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Lines the children up from left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    internal override bool vertical => false;
+}
