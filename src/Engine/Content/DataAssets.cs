@@ -67,6 +67,8 @@ public static class DataAssets
     /// <summary>The record at <paramref name="path"/> as <paramref name="type"/>; null and log lines when it is missing or faulty.</summary>
     public static object? Load(Type type, string path)
     {
+        if (CodeAssets.TypeAt(path) is { } made && type.IsAssignableFrom(made))
+            return CodeAssets.Get(path);
         var registered = RecordTypeFor(path);
         if (registered is null || !type.IsAssignableFrom(registered))
         {
@@ -97,6 +99,8 @@ public static class DataAssets
     /// <summary>Null when <paramref name="path"/> can be loaded as <paramref name="type"/>, otherwise why not.</summary>
     internal static string? CheckReference(Type type, string path)
     {
+        if (CodeAssets.TypeAt(path) is { } made)
+            return type.IsAssignableFrom(made) ? null : $"asset '{path}' is a {made.Name}, not a {type.Name}";
         var registered = RecordTypeFor(path);
         if (registered is null)
         {

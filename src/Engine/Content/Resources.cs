@@ -4,8 +4,9 @@ using Engine.Diagnostics;
 namespace Engine.Content;
 
 /// <summary>
-/// Loads shared assets by path: templates (as their root object or one of its components) and
-/// designer data assets. Missing paths give null and a log line.
+/// Loads shared assets by path: templates (as their root object or one of its components),
+/// assets made by code (<see cref="CodeAssets"/>) and designer data assets. Missing paths give
+/// null and a log line.
 /// </summary>
 public static class Resources
 {
