@@ -3,9 +3,5 @@ namespace Desktop;
 /// <summary>The game's entry point: reads the command line, picks a host and runs.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Tandem Heist");
-        return args.Length == 0 ? 0 : 2;
-    }
+    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
 }

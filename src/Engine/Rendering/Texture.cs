@@ -8,6 +8,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private static Texture? whiteTexture;
+
     public Texture(int width, int height, string name = "texture")
     {
         if (width <= 0 || height <= 0)
@@ -16,6 +18,19 @@ public sealed class Texture
         this.height = height;
         this.name = name;
         pixels = new Color[width * height];
+    }
+
+    /// <summary>A shared 1 × 1 white texture: drawing with it leaves colours as they are.</summary>
+    public static Texture white => whiteTexture ??= FromPixels(1, 1, [Color.white], "white");
+
+    /// <summary>A texture holding a copy of <paramref name="pixels"/> (row-major, row 0 at the top).</summary>
+    public static Texture FromPixels(int width, int height, ReadOnlySpan<Color> pixels, string name = "texture")
+    {
+        var texture = new Texture(width, height, name);
+        if (pixels.Length != texture.pixels.Length)
+            throw new ArgumentException($"A {width} × {height} texture needs {texture.pixels.Length} pixels, not {pixels.Length}", nameof(pixels));
+        pixels.CopyTo(texture.pixels);
+        return texture;
     }
 
     public string name { get; }

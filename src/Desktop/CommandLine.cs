@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>
+/// The program's options, read from its arguments. Values follow their option as the next
+/// argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>). Anything wrong is reported by
+/// a <see cref="CommandLineException"/> whose message names the argument.
+/// </summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        usage: TandemHeist [options]
+          --data-dir DIR          save data location
+          --scene NAME            start in this scene
+          --headless              no window, no sound
+          --frames N              stop after N frames
+          --screenshot FILE       PNG of the last frame
+          --autoplay              the level's solution plays
+          --dev                   developer tools
+          --offline               no network for ads
+          --seed N                random seed
+          --check-content [DIR]   validate every scene and data file (default: the shipped content)
+          --help                  this text
+        """;
+
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+    public bool headless { get; private set; }
+
+    public int? frames { get; private set; }
+
+    public string? screenshot { get; private set; }
+
+    public string? scene { get; private set; }
+
+    public string? dataDir { get; private set; }
+
+    public int? seed { get; private set; }
+
+    public bool autoplay { get; private set; }
+
+    public bool dev { get; private set; }
+
+    public bool offline { get; private set; }
+
+    public bool checkContent { get; private set; }
+
+    /// <summary>The folder given to <c>--check-content</c>, or null for the shipped content.</summary>
+    public string? checkContentDir { get; private set; }
+
+    public bool help { get; private set; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                if (arg is "-h")
+                {
+                    result.help = true;
+                    continue;
+                }
+                throw new CommandLineException($"unexpected argument '{arg}'");
+            }
+            var eq = arg.IndexOf('=');
+            var option = eq < 0 ? arg : arg[..eq];
+            var inline = eq < 0 ? null : arg[(eq + 1)..];
+            if (!result.seen.Add(option))
+                throw new CommandLineException($"{option} given twice");
+            result.Read(option, inline, args, ref i);
+        }
+        if (result.headless && result.screenshot is not null)
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        return result;
+    }
+
+    private void Read(string option, string? inline, IReadOnlyList<string> args, ref int i)
+    {
+        switch (option)
+        {
+            case "--headless": headless = Flag(option, inline); break;
+            case "--autoplay": autoplay = Flag(option, inline); break;
+            case "--dev": dev = Flag(option, inline); break;
+            case "--offline": offline = Flag(option, inline); break;
+            case "--help": help = Flag(option, inline); break;
+            case "--scene": scene = Value(option, inline, args, ref i); break;
+            case "--data-dir": dataDir = Value(option, inline, args, ref i); break;
+            case "--screenshot": screenshot = Value(option, inline, args, ref i); break;
+            case "--frames":
+                var count = Number(option, Value(option, inline, args, ref i));
+                if (count < 1)
+                    throw new CommandLineException($"--frames must be at least 1, not {count}");
+                frames = count;
+                break;
+            case "--seed": seed = Number(option, Value(option, inline, args, ref i)); break;
+            case "--check-content":
+                checkContent = true;
+                // The folder is optional: take the next argument only if it is not another option.
+                if (inline is not null)
+                    checkContentDir = inline.Length > 0 ? inline : throw new CommandLineException("--check-content= needs a folder after '='");
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    checkContentDir = args[++i];
+                break;
+            default:
+                throw new CommandLineException($"unknown option '{option}'");
+        }
+    }
+
+    private static bool Flag(string option, string? inline)
+        => inline is null ? true : throw new CommandLineException($"{option} takes no value");
+
+    private static string Value(string option, string? inline, IReadOnlyList<string> args, ref int i)
+    {
+        var value = inline;
+        if (value is null)
+        {
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                throw new CommandLineException($"{option} needs a value");
+            value = args[++i];
+        }
+        if (value.Length == 0)
+            throw new CommandLineException($"{option} needs a value");
+        return value;
+    }
+
+    private static int Number(string option, string text)
+        => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number, not '{text}'");
+}

@@ -1,0 +1,105 @@
+using Engine.Hosting;
+using Engine.Randomness;
+using Engine.Raylib.Hosting;
+using Engine.Scenes;
+
+namespace Desktop;
+
+/// <summary>
+/// Turns a command line into a run: checks it, prepares the engine (seed, save folder, scenes),
+/// then runs the window or the headless loop. Exit codes: 0 done, 1 a failure while running,
+/// 2 a bad argument, 3 no display.
+/// </summary>
+public static class Launcher
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadArguments = 2;
+
+    /// <summary>The options of the running program, for the parts of the game that read them.</summary>
+    public static CommandLine? options { get; private set; }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        CommandLine line;
+        try
+        {
+            line = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine(e.Message);
+            return BadArguments;
+        }
+        options = line;
+        if (line.help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+        if (line.checkContent)
+            return ContentChecking.Run(line.checkContentDir ?? Application.contentPath, errors);
+        if (!line.headless && !X11Display.IsAvailable())
+        {
+            errors.WriteLine(X11Display.Missing);
+            return RaylibHost.NoDisplayExitCode;
+        }
+        var seed = line.seed ?? Environment.TickCount;
+        using var headless = line.headless ? new HeadlessHost(seed, rethrowExceptions: false) : null;
+        if (headless is null)
+        {
+            EngineRuntime.Reset();
+            GameRandom.Seed(seed);
+        }
+        if (line.dataDir is not null && !UseDataFolder(line.dataDir, errors))
+            return BadArguments;
+        Scenes.Register();
+        var scene = line.scene ?? Scenes.Default;
+        if (!SceneManager.Exists(scene))
+        {
+            errors.WriteLine($"--scene: no scene named '{scene}'");
+            return BadArguments;
+        }
+        if (!SceneManager.LoadSceneNow(scene))
+            return Failed;
+        return headless is not null ? RunHeadless(headless, line.frames) : RunWindow(line);
+    }
+
+    private static bool UseDataFolder(string folder, TextWriter errors)
+    {
+        try
+        {
+            var full = Path.GetFullPath(folder);
+            Directory.CreateDirectory(full);
+            Application.persistentDataPath = full;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"--data-dir: '{folder}' cannot be used: {e.Message}");
+            return false;
+        }
+    }
+
+    private static int RunHeadless(HeadlessHost host, int? frames)
+    {
+        // Exact 1/60 s frames, as fast as they compute; without a frame count, until the game quits.
+        var run = 0;
+        while (!Application.isQuitRequested && (frames is null || run < frames))
+        {
+            host.Step();
+            run++;
+        }
+        return Ok;
+    }
+
+    private static int RunWindow(CommandLine line)
+    {
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            frames = line.frames,
+            screenshotPath = line.screenshot is null ? null : Path.GetFullPath(line.screenshot),
+        });
+        return host.Run();
+    }
+}

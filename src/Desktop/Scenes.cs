@@ -1,0 +1,12 @@
+using Engine.Raylib.Demo;
+
+namespace Desktop;
+
+/// <summary>The scenes the program knows by name before any content is read.</summary>
+internal static class Scenes
+{
+    /// <summary>Where the program starts when no <c>--scene</c> is given.</summary>
+    public const string Default = RenderDemoScene.Name;
+
+    public static void Register() => RenderDemoScene.Register();
+}

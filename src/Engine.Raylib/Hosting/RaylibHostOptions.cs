@@ -1,0 +1,22 @@
+namespace Engine.Raylib.Hosting;
+
+/// <summary>How the desktop window opens and when it stops.</summary>
+public sealed class RaylibHostOptions
+{
+    public int width { get; init; } = 540;
+
+    public int height { get; init; } = 960;
+
+    public string title { get; init; } = "Tandem Heist";
+
+    public bool resizable { get; init; } = true;
+
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame, or null for none.</summary>
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Ask for a 4× multisampled window, so the strong setting can smooth edges.</summary>
+    public bool multisampling { get; init; } = true;
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The display the window tests draw on: DISPLAY when it is set, otherwise an Xvfb started on a
+/// free display number for the test run and stopped after it.
+/// </summary>
+public sealed class DisplayFixture : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public DisplayFixture()
+    {
+        if (DisplayAvailability.hasDisplayVariable)
+        {
+            display = Environment.GetEnvironmentVariable("DISPLAY")!;
+            return;
+        }
+        if (DisplayAvailability.xvfbPath is not { } program)
+            return;
+        for (var n = 91; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                continue;
+            var start = new ProcessStartInfo(program, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            xvfb = Process.Start(start);
+            if (xvfb is null)
+                continue;
+            xvfb.BeginErrorReadLine();
+            xvfb.BeginOutputReadLine();
+            var socket = $"/tmp/.X11-unix/X{n}";
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(socket) && !xvfb.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
+                Thread.Sleep(20);
+            if (File.Exists(socket) && !xvfb.HasExited)
+            {
+                display = $":{n}";
+                return;
+            }
+            xvfb.Dispose();
+            xvfb = null;
+        }
+    }
+
+    /// <summary>The value to put in DISPLAY, or null when no display could be found or made.</summary>
+    public string? display { get; }
+
+    public void Dispose()
+    {
+        if (xvfb is null)
+            return;
+        if (!xvfb.HasExited)
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+        xvfb.Dispose();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+/// <summary>Runs the built game program (from this test's output folder) and collects what it printed.</summary>
+internal static class GameProcess
+{
+    public readonly record struct Result(int exitCode, string output, string errors);
+
+    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="display"/> replaces DISPLAY ("" removes it).</summary>
+    public static Result Run(IEnumerable<string> args, string? display)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TandemHeist.dll"));
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish within 90 s");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+}
