@@ -8,5 +8,9 @@ internal static class Scenes
     /// <summary>Where the program starts when no <c>--scene</c> is given.</summary>
     public const string Default = RenderDemoScene.Name;
 
-    public static void Register() => RenderDemoScene.Register();
+    public static void Register()
+    {
+        RenderDemoScene.Register();
+        Engine.UI.Demo.UiDemoScene.Register();
+    }
 }

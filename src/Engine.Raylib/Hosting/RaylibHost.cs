@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Ui;
 using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -20,6 +21,7 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
     public const int NoDisplayExitCode = 3;
 
     private SceneRenderer? renderer;
+    private readonly RaylibUiRenderer ui = new();
     private bool multisampled;
 
     public RaylibHostOptions options { get; } = options;
@@ -93,6 +95,7 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         DeviceInfo.ReportGraphics(Gl.GetString(Gl.Renderer), Gl.GetString(Gl.Vendor), Gl.GetString(Gl.Version), Gl.MemoryMB(), RenderingThreadingMode.Direct);
         renderer = new SceneRenderer();
+        ui.Load();
         OpenAudio();
         opened?.Invoke();
     }
@@ -108,6 +111,7 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
                 Gl.Disable(Gl.Multisample);
         }
         renderer!.Render(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ui.Draw();
         for (var i = 0; i < overlays.Count; i++)
             overlays[i]();
         if (capture && options.screenshotPath is { } path)
@@ -126,6 +130,7 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
             Log.Error($"While closing the window: {e}");
         }
         CloseAudio();
+        ui.Unload();
         renderer?.Dispose();
         renderer = null;
         RL.CloseWindow();
