@@ -100,6 +100,9 @@ public static class Launcher
             frames = line.frames,
             screenshotPath = line.screenshot is null ? null : Path.GetFullPath(line.screenshot),
         });
-        return host.Run();
+        var code = host.Run();
+        // The end of the program is the end of the session: unsaved values reach the disk.
+        EngineRuntime.current.Shutdown();
+        return code;
     }
 }

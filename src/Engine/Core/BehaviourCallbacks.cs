@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Engine.Core;
 
 /// <summary>Which callbacks a behaviour type overrides, found once per type.</summary>
@@ -20,39 +17,4 @@ public enum BehaviourCallbacks
     CollisionExit = 1 << 9,
     Triggers = TriggerEnter | TriggerStay | TriggerExit,
     Collisions = CollisionEnter | CollisionStay | CollisionExit,
-}
-
-/// <summary>Finds, once per type, the callbacks a behaviour type overrides.</summary>
-internal static class BehaviourCallbackTable
-{
-    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> cache = new();
-
-    private static readonly (string method, BehaviourCallbacks flag)[] table =
-    [
-        ("Start", BehaviourCallbacks.Start),
-        ("Update", BehaviourCallbacks.Update),
-        ("FixedUpdate", BehaviourCallbacks.FixedUpdate),
-        ("LateUpdate", BehaviourCallbacks.LateUpdate),
-        ("OnTriggerEnter", BehaviourCallbacks.TriggerEnter),
-        ("OnTriggerStay", BehaviourCallbacks.TriggerStay),
-        ("OnTriggerExit", BehaviourCallbacks.TriggerExit),
-        ("OnCollisionEnter", BehaviourCallbacks.CollisionEnter),
-        ("OnCollisionStay", BehaviourCallbacks.CollisionStay),
-        ("OnCollisionExit", BehaviourCallbacks.CollisionExit),
-    ];
-
-    /// <summary>The callbacks that <paramref name="type"/> overrides below <see cref="Behaviour"/>.</summary>
-    public static BehaviourCallbacks For(Type type) => cache.GetOrAdd(type, Detect);
-
-    private static BehaviourCallbacks Detect(Type type)
-    {
-        var flags = BehaviourCallbacks.None;
-        foreach (var (method, flag) in table)
-        {
-            var found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            if (found is not null && found.DeclaringType != typeof(Behaviour))
-                flags |= flag;
-        }
-        return flags;
-    }
 }

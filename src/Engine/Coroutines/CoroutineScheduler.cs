@@ -39,11 +39,22 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
     {
         if (owner.runningCoroutines == 0)
             return;
-        for (var i = 0; i < running.Count; i++)
+        // Hold the sweep until the loop is done, or every second coroutine would slip past it.
+        walking++;
+        try
         {
-            if (running[i].owner == owner)
-                Finish(running[i]);
+            for (var i = 0; i < running.Count; i++)
+            {
+                if (running[i].owner == owner)
+                    Finish(running[i]);
+            }
         }
+        finally
+        {
+            walking--;
+        }
+        if (walking == 0 && hasFinished)
+            Sweep();
     }
 
     public void Finish(Coroutine coroutine)

@@ -3,8 +3,9 @@ using Engine.Core;
 namespace Engine.Hosting;
 
 /// <summary>
-/// The behaviours that receive one per-frame callback. Removal leaves a hole that is closed
-/// after the walk, so behaviours may enable and disable each other while it runs.
+/// The behaviours that receive one per-frame callback. A removal during the walk only marks the
+/// entry, and the list is closed up after the walk, so behaviours may enable and disable each
+/// other while it runs; one switched off and on again keeps its place and is called at most once.
 /// </summary>
 internal sealed class BehaviourList(BehaviourList.Kind kind)
 {
@@ -16,6 +17,7 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
     }
 
     private Behaviour?[] items = new Behaviour?[64];
+    private bool[] removed = new bool[64];
     private int count;
     private int holes;
     private int walking;
@@ -26,9 +28,19 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
     {
         ref var slot = ref SlotOf(behaviour);
         if (slot >= 0)
+        {
+            if (removed[slot])
+            {
+                removed[slot] = false;
+                holes--;
+            }
             return;
+        }
         if (count == items.Length)
+        {
             Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref removed, items.Length);
+        }
         slot = count;
         items[count++] = behaviour;
     }
@@ -36,10 +48,9 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
     public void Remove(Behaviour behaviour)
     {
         ref var slot = ref SlotOf(behaviour);
-        if (slot < 0)
+        if (slot < 0 || removed[slot])
             return;
-        items[slot] = null;
-        slot = -1;
+        removed[slot] = true;
         holes++;
         if (walking == 0)
             Compact();
@@ -54,7 +65,7 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
             for (var i = 0; i < count; i++)
             {
                 var b = items[i];
-                if (b is null)
+                if (b is null || removed[i] || b.isDestroyPending)
                     continue;
                 try
                 {
@@ -86,11 +97,18 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
             var b = items[read];
             if (b is null)
                 continue;
+            if (removed[read])
+            {
+                SlotOf(b) = -1;
+                removed[read] = false;
+                continue;
+            }
             items[write] = b;
             SlotOf(b) = write;
             write++;
         }
         Array.Clear(items, write, count - write);
+        Array.Clear(removed, write, count - write);
         count = write;
         holes = 0;
     }

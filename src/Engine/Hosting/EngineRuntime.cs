@@ -20,6 +20,7 @@ public sealed class EngineRuntime
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineModule> modules = new();
     private double fixedAccumulator;
+    private bool isShutDown;
 
     private EngineRuntime()
     {
@@ -45,8 +46,7 @@ public sealed class EngineRuntime
     {
         if (active is not null)
         {
-            foreach (var module in active.modules)
-                module.OnShutdown();
+            active.Shutdown();
             active.scenes.AbandonAll();
         }
         Time.Reset();
@@ -54,6 +54,19 @@ public sealed class EngineRuntime
         Application.Reset();
         active = new EngineRuntime();
         return active;
+    }
+
+    /// <summary>
+    /// Ends the session: every module lets go of what it holds (the preference store writes what
+    /// is unsaved). Later calls do nothing; the host calls it when the program ends.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (isShutDown)
+            return;
+        isShutDown = true;
+        foreach (var module in modules)
+            module.OnShutdown();
     }
 
     /// <summary>The module of type T, made and placed by its order on first request.</summary>
@@ -114,6 +127,8 @@ public sealed class EngineRuntime
 
         ProcessDestroys();
         scenes.ProcessPending();
+        // A scene just built may already have destroyed some of its objects (duplicates).
+        ProcessDestroys();
         for (var i = 0; i < modules.Count; i++)
             modules[i].OnEndOfFrame();
         Input.Input.EndFrame();

@@ -77,8 +77,10 @@ public sealed class HeadlessHost : IDisposable
 
     public void SetGamepadStick(Vector2 stick) => Input.Input.SetGamepad(true, stick);
 
+    /// <summary>Ends the session as the program's end would: unsaved preferences reach the disk.</summary>
     public void Dispose()
     {
+        runtime.Shutdown();
         Log.writeToConsole = true;
     }
 }

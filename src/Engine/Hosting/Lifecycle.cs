@@ -89,7 +89,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             var b = startQueue[i];
             b.startQueued = false;
-            if (b.started || !b.enabledState || b.isDestroyed)
+            if (b.started || !b.enabledState || b.isDestroyed || b.isDestroyPending || b.gameObject.isDestroyPending)
                 continue;
             b.started = true;
             if ((b.callbacks & BehaviourCallbacks.Start) != 0)

@@ -21,10 +21,10 @@ public static class GameRandom
         => maxExclusive <= minInclusive ? minInclusive : source.Next(minInclusive, maxExclusive);
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public static float Range(float min, float max) => min + (float)source.NextDouble() * (max - min);
+    public static float Range(float min, float max) => min + value * (max - min);
 
-    /// <summary>A float from 0 to 1.</summary>
-    public static float value => (float)source.NextDouble();
+    /// <summary>A float from 0 to 1, both included.</summary>
+    public static float value => (float)(source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
 
     /// <summary>A point in the unit disc.</summary>
     public static System.Numerics.Vector2 insideUnitCircle

@@ -191,14 +191,32 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         });
     }
 
+    private static void AbandonScene(Scene scene)
+    {
+        WalkScene(scene, static go =>
+        {
+            go.isDestroyed = true;
+            foreach (var c in go.components)
+                c.isDestroyed = true;
+            return true;
+        });
+    }
+
     private ISceneSource? Resolve(string name)
         => sources.TryGetValue(name, out var source) ? source : resolver?.Invoke(name);
 
     private void UnloadNow(Scene scene)
     {
-        var roots = scene.GetRootGameObjects();
-        foreach (var root in roots)
-            runtime.lifecycle.DestroyNow(root);
+        // Objects made by OnDisable or OnDestroy while the scene goes land in it too: go on until
+        // it is empty, with a bound in case every destroy makes another object.
+        var budget = scene.rootCount * 4 + 64;
+        while (scene.rootCount > 0 && budget-- > 0)
+            runtime.lifecycle.DestroyNow(scene.RootObjects[scene.rootCount - 1]);
+        if (scene.rootCount > 0)
+        {
+            Log.Error($"Scene '{scene.name}' kept making objects while it was unloaded; {scene.rootCount} left behind");
+            AbandonScene(scene);
+        }
         scene.isLoaded = false;
         loaded.Remove(scene);
         if (active == scene)

@@ -96,6 +96,18 @@ public sealed class PoolAndRoutineTests
     }
 
     [Fact]
+    public void StopAllRoutine_cancels_every_pending_delayed_call()
+    {
+        using var host = new HeadlessHost();
+        var fired = 0;
+        for (var i = 0; i < 4; i++)
+            RoutineUtils.PlayRoutine(() => fired++, 0.5f);
+        RoutineHandler.StopAllRoutine();
+        host.StepSeconds(1);
+        Assert.Equal(0, fired);
+    }
+
+    [Fact]
     public void StopAllRoutine_cancels_a_pending_push_to_the_pool()
     {
         using var host = new HeadlessHost();
