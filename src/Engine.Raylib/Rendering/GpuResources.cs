@@ -18,6 +18,9 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly List<GpuTexture> textures = new();
     private byte[] pixelScratch = [];
 
+    /// <summary>Counts texture uploads; an upload disturbs the texture bindings of whoever is drawing.</summary>
+    public int textureUploads { get; private set; }
+
     /// <summary>The uploaded mesh, or null when the mesh cannot be drawn (no triangles, bad indices).</summary>
     public GpuMesh? Mesh(EngineMesh mesh)
     {
@@ -160,6 +163,7 @@ internal sealed unsafe class GpuResources : IDisposable
         RL.SetTextureWrap(texture, source.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         gpu.texture = texture;
         gpu.loaded = true;
+        textureUploads++;
         gpu.version = source.version;
     }
 

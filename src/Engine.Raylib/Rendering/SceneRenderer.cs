@@ -24,6 +24,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly ShadowMap shadowMap = new();
     private readonly BillboardDrawer billboards;
+    private readonly MeshDrawer drawer = new();
+    private Material? lastMaterial;
+    private bool lastReceive;
+    private uint shadowTextureId;
+    private int seenUploads;
     private Camera[] cameraOrder = new Camera[4];
     private MeshRenderer[] seeThrough = new MeshRenderer[64];
     private float[] seeThroughKeys = new float[64];
@@ -120,6 +125,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var shadowTexture = shadows ? shadowMap.depthTexture : gpu.Texture(EngineTexture.white);
+        drawer.Begin(shader.shader, viewProjection);
+        drawer.BindTexture(2, shadowTexture.Id);
+        shadowTextureId = shadowTexture.Id;
+        seenUploads = gpu.textureUploads;
+        lastMaterial = null;
         var transparentCount = 0;
         for (var i = 0; i < visibleCount; i++)
         {
@@ -130,15 +140,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 AddTransparent(r, Vector3.DistanceSquared(r.bounds.center, cameraPosition), ref transparentCount);
                 continue;
             }
-            DrawMesh(r, material, shadowTexture);
+            DrawMesh(r, material);
         }
 
         Array.Sort(seeThroughKeys, seeThrough, 0, transparentCount);
         Rlgl.DisableDepthMask();
         // Sorted nearest first by key; draw from the far end.
         for (var i = transparentCount - 1; i >= 0; i--)
-            DrawMesh(seeThrough[i], seeThrough[i].sharedMaterial, shadowTexture);
+            DrawMesh(seeThrough[i], seeThrough[i].sharedMaterial);
         Array.Clear(seeThrough, 0, transparentCount);
+        drawer.End();
 
         Rlgl.DisableBackfaceCulling();
         billboards.BeginCamera(camera);
@@ -206,6 +217,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shadowMap.Begin(camera, Vector3.Normalize(light.direction), pipeline.shadowDistance);
         var lightFrustum = Frustum.FromViewProjection(shadowMap.viewProjection);
+        drawer.Begin(shader.depthShader, shadowMap.viewProjection);
         for (var i = 0; i < renderers.count; i++)
         {
             var r = renderers.array[i];
@@ -219,12 +231,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             var gpuMesh = gpu.Mesh(mesh);
             if (gpuMesh is not null)
-                RL.DrawMesh(gpuMesh.mesh, shader.depthMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+                drawer.Draw(gpuMesh.mesh, r.transform.localToWorldMatrix);
         }
+        drawer.End();
         shadowMap.End(width, height);
     }
 
-    private void DrawMesh(MeshRenderer r, Material? material, Texture2D shadowTexture)
+    private void DrawMesh(MeshRenderer r, Material? material)
     {
         var mesh = r.meshFilter?.sharedMesh;
         if (mesh is null)
@@ -232,24 +245,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var gpuMesh = gpu.Mesh(mesh);
         if (gpuMesh is null)
             return;
+        if (!ReferenceEquals(material, lastMaterial) || lastMaterial is null || r.receiveShadows != lastReceive)
+            UseSurface(material, r.receiveShadows);
+        drawer.Draw(gpuMesh.mesh, r.transform.localToWorldMatrix);
+        drawnMeshes++;
+    }
+
+    /// <summary>Sets the per-material uniforms and textures; draws in a row with one material set them once.</summary>
+    private void UseSurface(Material? material, bool receiveShadows)
+    {
+        lastMaterial = material;
+        lastReceive = receiveShadows;
         var white = gpu.Texture(EngineTexture.white);
         if (material is null)
         {
-            shader.SetTextures(white, white, shadowTexture);
-            shader.SetSurface(new EngineColor(1f, 0f, 1f), new Vector4(1f, 1f, 0f, 0f), false, 1f, true, r.receiveShadows);
+            // No material shows as magenta, so the gap is seen and fixed.
+            drawer.BindTexture(0, white.Id);
+            drawer.BindTexture(1, white.Id);
+            shader.SetSurface(new EngineColor(1f, 0f, 1f), new Vector4(1f, 1f, 0f, 0f), false, 1f, true, receiveShadows);
+            return;
         }
-        else
+        var main = material.mainTexture;
+        var grid = material.gridTexture;
+        var mainId = (main is null ? white : gpu.Texture(main)).Id;
+        var gridId = (grid is null ? white : gpu.Texture(grid)).Id;
+        if (seenUploads != gpu.textureUploads)
         {
-            var main = material.mainTexture;
-            var grid = material.gridTexture;
-            shader.SetTextures(main is null ? white : gpu.Texture(main), grid is null ? white : gpu.Texture(grid), shadowTexture);
-            var scale = material.mainTextureScale;
-            var offset = material.mainTextureOffset;
-            var gridTile = material.GetFloat(MaterialProperty.GridScale, 1f);
-            shader.SetSurface(material.color, new Vector4(scale, offset.X, offset.Y), grid is not null, gridTile <= 0f ? 1f : gridTile, material.shader.isLit, r.receiveShadows);
+            drawer.Invalidate();
+            drawer.BindTexture(2, shadowTextureId);
+            seenUploads = gpu.textureUploads;
         }
-        RL.DrawMesh(gpuMesh.mesh, shader.material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
-        drawnMeshes++;
+        drawer.BindTexture(0, mainId);
+        drawer.BindTexture(1, gridId);
+        var scale = material.mainTextureScale;
+        var offset = material.mainTextureOffset;
+        var gridTile = material.GetFloat(MaterialProperty.GridScale, 1f);
+        shader.SetSurface(material.color, new Vector4(scale, offset.X, offset.Y), grid is not null, gridTile <= 0f ? 1f : gridTile, material.shader.isLit, receiveShadows);
     }
 
     private void AddTransparent(MeshRenderer r, float key, ref int count)
