@@ -83,7 +83,7 @@ internal static class CharacterSounds
                 lowPassEnd = 280,
                 vibrato = new Vibrato(6, 0.35, 0.12),
                 envelope = new Envelope(0.03, 0.1, 0.75, 0.16),
-                volume = 0.75,
+                volume = 1.4,
             }, at: 0.13)
             .ToClip(boy ? "boy-die" : "girl-die");
     }

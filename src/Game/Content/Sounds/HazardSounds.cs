@@ -90,10 +90,10 @@ internal static class HazardSounds
                 wave = Waveform.Saw,
                 frequency = 52,
                 duration = seconds - 0.5,
-                detune = 10,
                 lowPass = 240,
+                vibrato = new Vibrato(3, 0.2),
                 envelope = new Envelope(0.5, 0.2, 0.8, 0.5),
-                volume = 0.35,
+                volume = 0.2,
             });
         var count = (int)(seconds / beat);
         for (var i = 0; i < count; i++)

@@ -192,7 +192,8 @@ internal static class MechanismSounds
             lowPassEnd = opening ? 1400 : 320,
             highPass = 120,
             envelope = new Envelope(0.14, 0.06, 0.7, 0.12),
-            volume = 0.55,
+            // Filtered this low, noise is faint; the whoosh should be heard before the thunk.
+            volume = 2.2,
         });
 
     // A low body that drops in pitch: the weight of something landing.

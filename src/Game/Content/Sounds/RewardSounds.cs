@@ -40,7 +40,7 @@ internal static class RewardSounds
             wave = Waveform.Triangle,
             duration = 0.015,
             envelope = new Envelope(0.002, 0.06, 0, 0.04),
-            volume = 0.5,
+            volume = 0.8,
         };
         var builder = new SoundBuilder(seed: 161);
         var at = 0.0;
