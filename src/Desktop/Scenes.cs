@@ -12,5 +12,8 @@ internal static class Scenes
     {
         RenderDemoScene.Register();
         Engine.UI.Demo.UiDemoScene.Register();
+        Engine.Content.ContentTypes.RegisterAssembly(typeof(Game.TileGrid.Cell).Assembly);
+        Game.TileGrid.Demo.TileGridContent.Register();
+        Engine.Content.SceneFiles.Install(Engine.Hosting.Application.contentPath);
     }
 }

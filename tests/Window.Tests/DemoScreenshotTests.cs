@@ -39,66 +39,28 @@ public sealed class DemoScreenshotTests(DisplayFixture fixture) : IDisposable
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
-            Assert.True(DistinctColours(image) > 200, "the picture is nearly one colour");
+            Assert.True(ScreenshotProbe.DistinctColours(image) > 200, "the picture is nearly one colour");
 
             // Red stands left of the screen's middle and blue right of it, as they do in the world.
-            var red = Probe(image, ScreenPointOf("Red block", new Vector3(0f, 0.5f, 0f)));
+            var red = ScreenshotProbe.Probe(image, ScreenPointOf("Red block", new Vector3(0f, 0.5f, 0f)));
             Assert.True(red.r > red.g + 80 && red.r > red.b + 80, $"red block reads {red}");
-            var blue = Probe(image, ScreenPointOf("Blue ball", Vector3.Zero));
+            var blue = ScreenshotProbe.Probe(image, ScreenPointOf("Blue ball", Vector3.Zero));
             Assert.True(blue.b > blue.r + 80 && blue.b > blue.g + 30, $"blue ball reads {blue}");
-            var post = Probe(image, ScreenPointOf("Yellow post", new Vector3(0f, 0.8f, 0f)));
+            var post = ScreenshotProbe.Probe(image, ScreenPointOf("Yellow post", new Vector3(0f, 0.8f, 0f)));
             Assert.True(post.r > 150 && post.g > 110 && post.b < post.g - 60, $"yellow post reads {post}");
-            var laser = Probe(image, ScreenPointOf("Laser post L", new Vector3(1.5f, 0.2f, 0f)));
+            var laser = ScreenshotProbe.Probe(image, ScreenPointOf("Laser post L", new Vector3(1.5f, 0.2f, 0f)));
             Assert.True(laser.r > laser.g + 60, $"laser reads {laser}");
 
             // The far edge melts into the backdrop's mint fog; the near floor stays light.
             var fog = RenderDemoScene.Backdrop;
-            var top = Probe(image, new Vector2(270, 4));
-            Assert.True(Near(top, fog, 30), $"far edge reads {top}, fog is {fog.ToHex()}");
-            var floor = Probe(image, new Vector2(270, 940));
-            Assert.True(floor.r > 180 && floor.g > 180 && floor.b > 180 && !Near(floor, fog, 12), $"near floor reads {floor}");
+            var top = ScreenshotProbe.Probe(image, new Vector2(270, 4));
+            Assert.True(ScreenshotProbe.Near(top, fog, 30), $"far edge reads {top}, fog is {fog.ToHex()}");
+            var floor = ScreenshotProbe.Probe(image, new Vector2(270, 940));
+            Assert.True(floor.r > 180 && floor.g > 180 && floor.b > 180 && !ScreenshotProbe.Near(floor, fog, 12), $"near floor reads {floor}");
         }
         finally
         {
             RL.UnloadImage(image);
         }
-    }
-
-    private static (int r, int g, int b) Probe(Raylib_cs.Image image, Vector2 at)
-    {
-        // Average a small patch so that one grid line or shadow edge does not decide.
-        int r = 0, g = 0, b = 0, n = 0;
-        for (var dy = -2; dy <= 2; dy++)
-        {
-            for (var dx = -2; dx <= 2; dx++)
-            {
-                var x = System.Math.Clamp((int)at.X + dx, 0, image.Width - 1);
-                var y = System.Math.Clamp((int)at.Y + dy, 0, image.Height - 1);
-                var c = RL.GetImageColor(image, x, y);
-                r += c.R;
-                g += c.G;
-                b += c.B;
-                n++;
-            }
-        }
-        return (r / n, g / n, b / n);
-    }
-
-    private static bool Near((int r, int g, int b) c, Engine.Math.Color expected, int tolerance)
-        => System.Math.Abs(c.r - expected.r * 255) <= tolerance && System.Math.Abs(c.g - expected.g * 255) <= tolerance
-            && System.Math.Abs(c.b - expected.b * 255) <= tolerance;
-
-    private static int DistinctColours(Raylib_cs.Image image)
-    {
-        var seen = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var c = RL.GetImageColor(image, x, y);
-                seen.Add(c.R << 16 | c.G << 8 | c.B);
-            }
-        }
-        return seen.Count;
     }
 }

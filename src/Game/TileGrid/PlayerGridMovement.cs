@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Physics;
 
 namespace Game.TileGrid;
 
@@ -31,13 +32,17 @@ public sealed class PlayerGridMovement : Behaviour
     /// <summary>True while gliding to the target cell.</summary>
     public bool _is_moving;
 
+    /// <summary>The walker's own body, fetched on its first frame; without one the transform is moved.</summary>
+    public Rigidbody? _rb;
+
     protected override void Start()
     {
         if (!HasGrid())
             return;
         if (_speed_move >= 1f)
             Log.Warning($"PlayerGridMovement '{name}': _speed_move {_speed_move} keeps the whole offset, so the walker never reaches a cell.");
-        transform.position = _grid!.GetPositionCell(_index_grid);
+        _rb = GetComponent<Rigidbody>();
+        MoveTo(_grid!.GetPositionCell(_index_grid));
         _is_moving = false;
     }
 
@@ -53,16 +58,24 @@ public sealed class PlayerGridMovement : Behaviour
 
     private void Approach(Vector3 target)
     {
-        var position = transform.position;
+        var position = _rb.IsAlive() ? _rb.position : transform.position;
         if (Vector3.Distance(position, target) > SnapDistance)
         {
-            transform.position = target + (position - target) * System.Math.Clamp(_speed_move, 0f, 1f);
+            MoveTo(target + (position - target) * System.Math.Clamp(_speed_move, 0f, 1f));
         }
         else
         {
-            transform.position = target;
+            MoveTo(target);
             _is_moving = false;
         }
+    }
+
+    private void MoveTo(Vector3 position)
+    {
+        if (_rb.IsAlive())
+            _rb.position = position;
+        else
+            transform.position = position;
     }
 
     private void ReadKeys()
