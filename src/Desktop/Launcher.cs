@@ -98,6 +98,8 @@ public static class Launcher
         var host = new RaylibHost(new RaylibHostOptions
         {
             frames = line.frames,
+            // A counted run is a capture: exact frames make its last picture repeatable.
+            fixedFrameSeconds = line.frames is null ? null : HeadlessHost.FrameSeconds,
             screenshotPath = line.screenshot is null ? null : Path.GetFullPath(line.screenshot),
         });
         var code = host.Run();

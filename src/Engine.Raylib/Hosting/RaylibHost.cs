@@ -60,7 +60,8 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
                 if (RL.IsWindowResized())
                     Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 RaylibInput.Poll();
-                EngineRuntime.current.RunFrame(pacer.NextDelta());
+                var delta = pacer.NextDelta();
+                EngineRuntime.current.RunFrame(options.fixedFrameSeconds ?? delta);
                 UpdateAudio();
                 framesRun++;
                 var last = options.frames is { } limit && framesRun >= limit;

@@ -17,6 +17,12 @@ public sealed class RaylibHostOptions
     /// <summary>Where to write a PNG of the last frame, or null for none.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>
+    /// When set, every frame advances the game by exactly this many seconds whatever the clock
+    /// says, so that a run of a given number of frames always ends in the same state.
+    /// </summary>
+    public double? fixedFrameSeconds { get; init; }
+
     /// <summary>Ask for a 4× multisampled window, so the strong setting can smooth edges.</summary>
     public bool multisampling { get; init; } = true;
 }
