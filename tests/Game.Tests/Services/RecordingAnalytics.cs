@@ -10,7 +10,7 @@ internal sealed class RecordingAnalytics : IAnalyticsService
     /// <summary>What the dependency check answers, from a worker thread.</summary>
     public AnalyticsDependencyStatus status = AnalyticsDependencyStatus.Available;
 
-    public Task? check;
+    private Task? check;
 
     public IReadOnlyList<(string name, string? key, string? value, int thread)> Events
     {
@@ -23,6 +23,9 @@ internal sealed class RecordingAnalytics : IAnalyticsService
 
     /// <summary>Each event as "Name" or "Name Key=Value".</summary>
     public string[] Lines => [.. Events.Select(e => e.key is null ? e.name : $"{e.name} {e.key}={e.value}")];
+
+    /// <summary>Waits for the dependency check's answer; false if none was asked for or it never came.</summary>
+    public bool WaitForCheck() => check is not null && check.Wait(TimeSpan.FromSeconds(10));
 
     public void CheckDependencies(Action<AnalyticsDependencyStatus> completed) => check = Task.Run(() => completed(status));
 
