@@ -11,6 +11,9 @@ public sealed class NetworkReachability : INetworkReachability
     // Asking the system lists every interface; a show request now and then can afford it, a burst cannot.
     private const long RecheckMilliseconds = 2000;
 
+    /// <summary>When true the game behaves as if there were no network (the <c>--offline</c> switch).</summary>
+    public static bool forceOffline;
+
     private readonly Func<IEnumerable<NetworkInterface>> interfaces;
     private long checkedAt = long.MinValue;
     private bool lastAnswer;
@@ -25,9 +28,6 @@ public sealed class NetworkReachability : INetworkReachability
     {
         this.interfaces = interfaces;
     }
-
-    /// <summary>When true the game behaves as if there were no network (the <c>--offline</c> switch).</summary>
-    public static bool forceOffline;
 
     public bool isReachable
     {
