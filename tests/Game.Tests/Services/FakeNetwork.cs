@@ -1,0 +1,10 @@
+using Game.Services;
+
+namespace Game.Tests.Services;
+
+internal sealed class FakeNetwork : INetworkReachability
+{
+    public bool online = true;
+
+    public bool isReachable => online;
+}
