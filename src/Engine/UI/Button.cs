@@ -1,3 +1,6 @@
+using Engine.Content;
+using Engine.Events;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -6,14 +9,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    /// <summary>Raised on each click. (A designer-bound event replaces this type once scene files bind it.)</summary>
-    public ButtonClickedEvent onClick { get; private set; } = new();
+    /// <summary>Raised on each click: the entries a scene file wires, then code listeners.</summary>
+    [field: SerializeField]
+    public BoundEvent onClick { get; private set; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable() && isActiveAndEnabled)
             onClick.Invoke();
     }
-
-    internal override void OnCloned(Core.Component original) => onClick = onClick.Copy();
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Events;
 using Engine.Math;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
@@ -15,7 +18,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool on = true;
     private float knobT = 1f;
 
-    public ToggleChangedEvent onValueChanged { get; private set; } = new();
+    /// <summary>Raised with the new state on each change: the entries a scene file wires, then code listeners.</summary>
+    [field: SerializeField]
+    public BoundEvent<bool> onValueChanged { get; private set; } = new();
 
     /// <summary>Shown (enabled) only while the toggle is on; a tick, for example.</summary>
     public Graphic? graphic { get; set; }
@@ -67,8 +72,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    internal override void OnCloned(Core.Component original) => onValueChanged = onValueChanged.Copy();
-
     private void Set(bool value, bool notify)
     {
         if (on == value)
@@ -84,7 +87,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (graphic is not null)
             graphic.enabled = on;
-        var eased = knobT * knobT * (3f - 2f * knobT);
+        var eased = Easing.InOutSine(knobT);
         if (knob is not null)
             knob.anchoredPosition = Lerp(knobOffPosition, knobOnPosition, eased);
         if (targetGraphic is not null && (onColor.a > 0f || offColor.a > 0f))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Math;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -51,7 +52,7 @@ public sealed class CanvasGroupTests
         // Show: activate, flags on at once, fade to 1 over 0.2 s (12 frames) on a linear ease.
         panel.gameObject.SetActive(true);
         group.interactable = group.blocksRaycasts = true;
-        group.TweenFade(1f, 0.2f).SetEase(UiEase.Linear);
+        group.TweenFade(1f, 0.2f).SetEase(Ease.Linear);
         host.Step(6);
         Assert.Equal(0.5f, group.alpha, 2);
         Assert.Equal(0.5f, DrawnAlpha(), 2);
@@ -63,7 +64,7 @@ public sealed class CanvasGroupTests
         // Hide: flags off at once, the fade runs out unseen by the pointer.
         var done = false;
         group.interactable = group.blocksRaycasts = false;
-        group.TweenFade(0f, 0.2f).SetEase(UiEase.Linear).OnComplete(() => done = true);
+        group.TweenFade(0f, 0.2f).SetEase(Ease.Linear).OnComplete(() => done = true);
         host.Step(3);
         Assert.True(group.alpha is > 0.6f and < 0.9f);
         UiFixture.Gesture(host, centre);
@@ -84,7 +85,7 @@ public sealed class CanvasGroupTests
         var a = UiObject.Create<CanvasGroup>("a", canvas.transform);
         var b = UiObject.Create<CanvasGroup>("b", canvas.transform);
         a.TweenFade(0f, 0.5f);
-        b.TweenFade(0f, 0.5f).SetUnscaled();
+        b.TweenFade(0f, 0.5f).SetUpdate(true);
 
         Engine.Timing.Time.timeScale = 0f;
         host.StepSeconds(1.0);

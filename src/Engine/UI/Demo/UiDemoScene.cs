@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Math;
 using Engine.Scenes;
+using Engine.Tweening;
 using static Engine.UI.Demo.UiDemoKit;
 
 namespace Engine.UI.Demo;
@@ -41,7 +42,7 @@ public static class UiDemoScene
         title.effectColor = Color.FromBytes(0x1C, 0x55, 0x66);
         title.effectDistance = new Vector2(6f, 0f);
         title.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
-        title.transform.TweenScale(1f, 0.6f).SetEase(UiEase.OutBack);
+        title.transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBack);
 
         var subtitle = Label(t, "subtitle", "Chapter 3  \u2605  <color=#FFE36B>The Golden Vault</color>", 50, Color.white);
         subtitle.rectTransform.Place(Top, new Vector2(0f, -385f), new Vector2(1000f, 70f), new Vector2(0.5f, 0.5f));
@@ -54,7 +55,7 @@ public static class UiDemoScene
         SettingsRow(t);
 
         var play = Pill(t, "play", "PLAY", Green, Top, new Vector2(0f, -1615f), new Vector2(620f, 180f), 88, UiSprites.play);
-        play.onClick.AddListener(() => play.transform.TweenScale(1f, 0.25f).SetEase(UiEase.OutBack));
+        play.onClick.AddListener(() => play.transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack));
         Pill(t, "offer", "x5 BONUS", Orange, Top, new Vector2(-200f, -1802f), new Vector2(480f, 140f), 58, UiSprites.video);
         Pill(t, "no thanks", "No, thanks", Grey, Top, new Vector2(270f, -1802f), new Vector2(360f, 124f), 46);
         return canvas;
@@ -198,7 +199,7 @@ public static class UiDemoScene
         fill.fillMethod = Image.FillMethod.Radial360;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        fill.TweenFill(0.65f, 1.2f).SetEase(UiEase.InOutQuad);
+        fill.TweenFill(0.65f, 1.2f).SetEase(Ease.InOutQuad);
         var percent = Label(fill.transform, "percent", "65%", 34, Ink);
         percent.raycastTarget = false;
         var next = Label(r, "next skin", "Next outfit  <color=#FF9A1F>\u2665</color>", 42, Ink, TextAnchor.MiddleRight);
