@@ -19,6 +19,7 @@ public sealed class CommandLine
           --autoplay              the level's solution plays
           --dev                   developer tools
           --offline               no network for ads
+          --ads-fail              every ad load fails, to show the retry back-off
           --seed N                random seed
           --check-content [DIR]   validate every scene and data file (default: the shipped content)
           --help                  this text
@@ -43,6 +44,9 @@ public sealed class CommandLine
     public bool dev { get; private set; }
 
     public bool offline { get; private set; }
+
+    /// <summary>The local ad service fails every load.</summary>
+    public bool adsFail { get; private set; }
 
     public bool checkContent { get; private set; }
 
@@ -86,6 +90,7 @@ public sealed class CommandLine
             case "--autoplay": autoplay = Flag(option, inline); break;
             case "--dev": dev = Flag(option, inline); break;
             case "--offline": offline = Flag(option, inline); break;
+            case "--ads-fail": adsFail = Flag(option, inline); break;
             case "--help": help = Flag(option, inline); break;
             case "--scene": scene = Value(option, inline, args, ref i); break;
             case "--data-dir": dataDir = Value(option, inline, args, ref i); break;

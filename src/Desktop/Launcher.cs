@@ -53,6 +53,8 @@ public static class Launcher
         }
         if (line.dataDir is not null && !UseDataFolder(line.dataDir, errors))
             return BadArguments;
+        Game.Services.Local.NetworkReachability.forceOffline = line.offline;
+        Game.Services.Local.LocalAdSettings.failLoads = line.adsFail;
         Scenes.Register();
         var scene = line.scene ?? Scenes.Default;
         if (!SceneManager.Exists(scene))

@@ -64,7 +64,7 @@ public sealed class GameServices : EngineModule
     }
 
     /// <summary>Lifts the global audio pause after a rewarded video; the host points it at the engine's listener.</summary>
-    public Action resumeAudio { get; set; } = static () => { };
+    public Action resumeAudio { get; set; } = static () => Engine.Audio.AudioListener.pause = false;
 
     public override void OnShutdown()
     {
