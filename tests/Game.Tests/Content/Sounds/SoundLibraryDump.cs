@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Content.Sounds;

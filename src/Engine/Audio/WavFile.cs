@@ -1,10 +1,9 @@
 using System.Text;
-using Engine.Audio;
 
-namespace Engine.Tests.Audio;
+namespace Engine.Audio;
 
-/// <summary>Writes a clip as a 16-bit mono WAV file, to listen to or to check with sox.</summary>
-internal static class WavFile
+/// <summary>Writes a clip as a 16-bit mono WAV file, to listen to or to check with a sound tool.</summary>
+public static class WavFile
 {
     public static void Write(string path, AudioClip clip)
     {
