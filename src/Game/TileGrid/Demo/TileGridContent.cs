@@ -20,10 +20,10 @@ public static class TileGridContent
         CodeAssets.Register("TileGrid/Materials/Hex", () => Tint("TileHex", Color.FromBytes(0xFF, 0xC8, 0x8A), grid: false));
         CodeAssets.Register("TileGrid/Materials/HexPlane", () => Tint("TileHexPlane", Color.FromBytes(0xC9, 0xB6, 0xF2), grid: false));
         CodeAssets.Register("TileGrid/Materials/Walker", () => Tint("TileWalker", Color.FromBytes(0x3D, 0x7B, 0xF0), grid: false));
-        Templates.Register(CubeTile, () => Tile("CubeTile", ProceduralMesh.GetBuiltinPrimitiveMesh(PrimitiveType.Cube)!, "TileGrid/Materials/Cube"));
-        Templates.Register(HexTile, () => Tile("HexTile", ProceduralMesh.GetHexagonMesh(), "TileGrid/Materials/Hex"));
-        Templates.Register(HexPlaneTile, () => Tile("HexPlaneTile", ProceduralMesh.GetHexagonPlaneMesh(), "TileGrid/Materials/HexPlane"));
-        Templates.Register(Walker, BuildWalker);
+        Engine.Content.Templates.Register(CubeTile, () => Tile("CubeTile", ProceduralMesh.GetBuiltinPrimitiveMesh(PrimitiveType.Cube)!, "TileGrid/Materials/Cube"));
+        Engine.Content.Templates.Register(HexTile, () => Tile("HexTile", ProceduralMesh.GetHexagonMesh(), "TileGrid/Materials/Hex"));
+        Engine.Content.Templates.Register(HexPlaneTile, () => Tile("HexPlaneTile", ProceduralMesh.GetHexagonPlaneMesh(), "TileGrid/Materials/HexPlane"));
+        Engine.Content.Templates.Register(Walker, BuildWalker);
     }
 
     private static Material Tint(string name, Color color, bool grid)
