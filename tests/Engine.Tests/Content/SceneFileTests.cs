@@ -180,6 +180,13 @@ public sealed class SceneFileTests
     {
         using var host = Start();
         Assert.Empty(SceneFiles.Check(SampleTemplates.contentDir, "SampleScene").messages);
-        Assert.Equal(0, ContentCheck.Run(SampleTemplates.contentDir, TextWriter.Null));
+        // The game's own files need the game's registrations, so the samples are checked on their own.
+        using var samples = new TempContent();
+        foreach (var folder in new[] { "scenes", "data" })
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(SampleTemplates.contentDir, folder), "Sample*.json"))
+                File.Copy(file, Path.Combine(samples.root, folder, Path.GetFileName(file)));
+        }
+        Assert.Equal(0, ContentCheck.Run(samples.root, TextWriter.Null));
     }
 }
