@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Randomness;
 using Engine.Raylib.Hosting;
 using Engine.Scenes;
+using Game.Content;
 
 namespace Desktop;
 
@@ -38,7 +39,10 @@ public static class Launcher
             return Ok;
         }
         if (line.checkContent)
+        {
+            GameContent.Register();
             return ContentChecking.Run(line.checkContentDir ?? Application.contentPath, errors);
+        }
         if (!line.headless && !X11Display.IsAvailable())
         {
             errors.WriteLine(X11Display.Missing);
@@ -62,9 +66,11 @@ public static class Launcher
             errors.WriteLine($"--scene: no scene named '{scene}'");
             return BadArguments;
         }
+        if (headless is null)
+            return RunWindow(line, scene);
         if (!SceneManager.LoadSceneNow(scene))
             return Failed;
-        return headless is not null ? RunHeadless(headless, line.frames) : RunWindow(line);
+        return RunHeadless(headless, line.frames);
     }
 
     private static bool UseDataFolder(string folder, TextWriter errors)
@@ -95,7 +101,7 @@ public static class Launcher
         return Ok;
     }
 
-    private static int RunWindow(CommandLine line)
+    private static int RunWindow(CommandLine line, string scene)
     {
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -104,7 +110,18 @@ public static class Launcher
             fixedFrameSeconds = line.frames is null ? null : HeadlessHost.FrameSeconds,
             screenshotPath = line.screenshot is null ? null : Path.GetFullPath(line.screenshot),
         });
+        // The first scene opens once the window can report the graphics device, which the game
+        // reads to choose its render setting.
+        var loaded = true;
+        host.opened += () =>
+        {
+            loaded = SceneManager.LoadSceneNow(scene);
+            if (!loaded)
+                Application.Quit();
+        };
         var code = host.Run();
+        if (!loaded)
+            code = Failed;
         // The end of the program is the end of the session: unsaved values reach the disk.
         EngineRuntime.current.Shutdown();
         return code;

@@ -1,19 +1,22 @@
+using Engine.Content;
+using Engine.Hosting;
 using Engine.Raylib.Demo;
+using Game.Content;
+using Game.Gameplay;
 
 namespace Desktop;
 
-/// <summary>The scenes the program knows by name before any content is read.</summary>
+/// <summary>The scenes the program knows by name: the game's scene files and the two demo screens.</summary>
 internal static class Scenes
 {
     /// <summary>Where the program starts when no <c>--scene</c> is given.</summary>
-    public const string Default = RenderDemoScene.Name;
+    public const string Default = SceneManagerInstance.SPLASH_SCENE;
 
     public static void Register()
     {
+        GameContent.Register();
+        SceneFiles.Install(Application.contentPath);
         RenderDemoScene.Register();
         Engine.UI.Demo.UiDemoScene.Register();
-        Engine.Content.ContentTypes.RegisterAssembly(typeof(Game.TileGrid.Cell).Assembly);
-        Game.TileGrid.Demo.TileGridContent.Register();
-        Engine.Content.SceneFiles.Install(Engine.Hosting.Application.contentPath);
     }
 }

@@ -179,7 +179,14 @@ public sealed class SceneFileTests
     public void The_shipped_sample_content_passes_the_check()
     {
         using var host = Start();
-        // The game's own scenes need the game's types and are checked by the game's tests.
         Assert.Empty(SceneFiles.Check(SampleTemplates.contentDir, "SampleScene").messages);
+        // The game's own files need the game's registrations, so the samples are checked on their own.
+        using var samples = new TempContent();
+        foreach (var folder in new[] { "scenes", "data" })
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(SampleTemplates.contentDir, folder), "Sample*.json"))
+                File.Copy(file, Path.Combine(samples.root, folder, Path.GetFileName(file)));
+        }
+        Assert.Equal(0, ContentCheck.Run(samples.root, TextWriter.Null));
     }
 }

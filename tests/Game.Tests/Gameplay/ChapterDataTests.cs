@@ -72,4 +72,22 @@ public sealed class ChapterDataTests
         Assert.Null(table.GetChapterByIndex(3));
         Assert.True(log.Contains("3 is outside 0 to 2", LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(48, 5)]
+    [InlineData(100, 10)]
+    public void The_shipped_table_puts_ten_levels_in_each_chapter(int level, int chapter)
+    {
+        using var session = new LevelSession();
+        var shipped = Engine.Content.Resources.Load<ChapterDataSO>("Chapters")!;
+
+        Assert.Equal(chapter, shipped.GetChapterIndex(level));
+        Assert.Equal(((chapter - 1) * 10 + 1, chapter * 10), shipped.GetChapterRange(chapter));
+        var bonus = shipped.GetMoneyBonus(chapter);
+        Assert.Equal(0, bonus % 10);
+        Assert.InRange(bonus, shipped.chapters[chapter - 1].minMoneyBonus, shipped.chapters[chapter - 1].maxMoneyBonus);
+    }
 }

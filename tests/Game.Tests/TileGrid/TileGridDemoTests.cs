@@ -13,8 +13,7 @@ public sealed class TileGridDemoTests
     private static HeadlessHost OpenDemo()
     {
         var host = new HeadlessHost();
-        ContentTypes.RegisterAssembly(typeof(Cell).Assembly);
-        TileGridContent.Register();
+        Game.Content.GameContent.Register();
         SceneFiles.Install(Path.Combine(AppContext.BaseDirectory, "content"));
         Assert.True(SceneManager.LoadSceneNow("TileGridDemo"));
         host.Step();

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Randomness;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Save;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// Moves between level scenes and lays the shop and the rating prompt over the running level.
+/// Level scenes are named by their number; once the stored level runs past the last of them,
+/// an earlier level scene drawn at random stands in for it.
+/// </summary>
+public static class SceneManagerInstance
+{
+    public const string SPLASH_SCENE = "Splash";
+    public const string SHOP_SCENE = "ShopScene";
+    public const string RATE_SCENE = "RateGameScene";
+
+    /// <summary>Loads the scene of the stored level, or a freshly drawn earlier one past the last level scene.</summary>
+    public static void LoadNextLevel()
+    {
+        var manager = GameManager.Instance;
+        var level = StoredLevel();
+        if (level >= manager.outLevel)
+        {
+            if (!DrawStandInLevel(manager))
+                return;
+            LoadLevel(manager.tempOutLevel);
+        }
+        else
+        {
+            LoadLevel(level);
+        }
+    }
+
+    /// <summary>Loads the level being played again: the drawn stand-in once there is one, else the stored level's scene.</summary>
+    public static void LoadCurrentLevel()
+    {
+        var manager = GameManager.Instance;
+        if (manager.tempOutLevel != 0)
+        {
+            LoadLevel(manager.tempOutLevel);
+            return;
+        }
+        var level = StoredLevel();
+        // Past the last level scene without a stand-in drawn yet (the game began in a level
+        // scene, not in "Splash"): draw one rather than ask for a scene that does not exist.
+        if (level >= manager.outLevel)
+        {
+            if (!DrawStandInLevel(manager))
+                return;
+            level = manager.tempOutLevel;
+        }
+        LoadLevel(level);
+    }
+
+    /// <summary>Lays the shop over the level; once it is in, the level's own view and canvas step aside.</summary>
+    public static void LoadShopScene(Action? callback)
+    {
+        var operation = SceneManager.LoadSceneAsync(SHOP_SCENE, LoadSceneMode.Additive);
+        operation.completed += _ =>
+        {
+            HideInLevelCanvas();
+            if (Camera.main is { } main)
+                main.enabled = false;
+            StopCameraFollowing();
+            callback?.Invoke();
+        };
+    }
+
+    public static void HideShopScene(Action<AsyncOperation>? callback) => Unload(SHOP_SCENE, callback);
+
+    public static void LoadRateScene(Action? callback)
+    {
+        var operation = SceneManager.LoadSceneAsync(RATE_SCENE, LoadSceneMode.Additive);
+        operation.completed += _ => callback?.Invoke();
+    }
+
+    public static void HideRateScene(Action<AsyncOperation>? callback) => Unload(RATE_SCENE, callback);
+
+    /// <summary>The level number of the active scene, when its name is one.</summary>
+    public static bool TryGetActiveLevel(out int level)
+        => int.TryParse(SceneManager.GetActiveScene().name, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level > 0;
+
+    private static void Unload(string sceneName, Action<AsyncOperation>? callback)
+    {
+        var operation = SceneManager.UnloadSceneAsync(sceneName);
+        if (callback is not null)
+            operation.completed += callback;
+    }
+
+    private static int StoredLevel()
+    {
+        var level = DataManager.GetLevelCurrent();
+        if (level >= 1)
+            return level;
+        Log.Warning($"The stored level is {level}; level 1 is loaded instead");
+        return 1;
+    }
+
+    private static bool DrawStandInLevel(GameManager manager)
+    {
+        if (manager.outLevel < 2)
+        {
+            Log.Error($"GameManager.outLevel is {manager.outLevel}, so there is no level scene to load; it must be one more than the last level scene");
+            return false;
+        }
+        manager.tempOutLevel = GameRandom.Range(1, manager.outLevel);
+        return true;
+    }
+
+    private static void LoadLevel(int level) => SceneManager.LoadScene(level.ToString(CultureInfo.InvariantCulture));
+
+    // The in-level canvas (UIGameplay) will be deactivated here once the HUD exists.
+    private static void HideInLevelCanvas()
+    {
+    }
+
+    // The camera controller will be put in its Switch state here, so it stops following.
+    private static void StopCameraFollowing()
+    {
+    }
+}

@@ -1,0 +1,24 @@
+namespace Game.Templates.Level;
+
+/// <summary>The building blocks of level scenes: the shared rig, ground, walls, raised blocks and the start and end pads.</summary>
+public static class LevelTemplates
+{
+    public const string RIG = "Level/Rig";
+    public const string GROUND_TILE = "Level/GroundTile";
+    public const string WALL = "Level/Wall";
+    public const string RAISED_GROUND = "Level/RaisedGround";
+    public const string GROUND_UNDERSIDE = "Level/GroundUnderside";
+    public const string START_POINT = "Level/StartPoint";
+    public const string END_POINT = "Level/EndPoint";
+
+    public static void Register()
+    {
+        Engine.Content.Templates.Register(RIG, LevelRigTemplate.Build);
+        Engine.Content.Templates.Register(GROUND_TILE, GroundTemplates.BuildGroundTile);
+        Engine.Content.Templates.Register(WALL, GroundTemplates.BuildWall);
+        Engine.Content.Templates.Register(RAISED_GROUND, GroundTemplates.BuildRaisedGround);
+        Engine.Content.Templates.Register(GROUND_UNDERSIDE, GroundTemplates.BuildUnderside);
+        Engine.Content.Templates.Register(START_POINT, PadTemplates.BuildStartPoint);
+        Engine.Content.Templates.Register(END_POINT, PadTemplates.BuildEndPoint);
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Prefs;
+using Engine.Scenes;
+using Game.Content;
+using Game.Core;
+using Game.Gameplay;
+using Game.Save;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>
+/// A headless session over its own empty save folder that reads the shipped scene and data
+/// files, with stand-in thieves wherever the real ones are not registered, and the game's
+/// process-wide flags put back as a fresh process has them.
+/// </summary>
+public sealed class LevelSession : IDisposable
+{
+    public static readonly string ContentDir = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private readonly string folder;
+
+    public LevelSession(int seed = 1)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "tandem-heist-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Log.writeToConsole = false;
+        host = new HeadlessHost(seed, dataDirectory: folder);
+        EventManager.Clear();
+        RuntimeVariable.ResetForTests();
+        GameSetting.ResetForTests();
+        DataManager.moneyBuffer = 0;
+        GameContent.Register();
+        StandInThieves.Register();
+        SceneFiles.Install(ContentDir);
+    }
+
+    public HeadlessHost host { get; }
+
+    public void Step(int frames = 1) => host.Step(frames);
+
+    /// <summary>Gives the game-wide manager the shipped chapter table and this last-scene bound, as "Splash" would.</summary>
+    public GameManager UseGameManager(int outLevel = 2)
+    {
+        var manager = GameManager.Instance;
+        manager.chapterDataSO = Resources.Load<ChapterDataSO>(GameContent.CHAPTERS_PATH)!;
+        manager.outLevel = outLevel;
+        EngineObject.DontDestroyOnLoad(manager.gameObject);
+        return manager;
+    }
+
+    /// <summary>Stores <paramref name="level"/> as the level to play and opens scene <paramref name="scene"/> at once.</summary>
+    public GameplayManager Open(int level, string scene = "1")
+    {
+        DataManager.SetLevelCurrent(level);
+        Assert.True(SceneManager.LoadSceneNow(scene), $"scene '{scene}' did not load");
+        return GameplayManager.Instance;
+    }
+
+    /// <summary>A level scene made in code: a start point and a gameplay manager, nothing else.</summary>
+    public static void RegisterBareLevel(string name)
+        => SceneManager.Register(name, static _ =>
+        {
+            new GameObject(GameplayManager.START_POINT_NAME);
+            new GameObject("Manager").AddComponent<GameplayManager>();
+        });
+
+    public static bool HasKey(string key) => PlayerPrefs.HasKey(key);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        EngineRuntime.Reset();
+        EventManager.Clear();
+        RuntimeVariable.ResetForTests();
+        GameSetting.ResetForTests();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+}
