@@ -55,9 +55,10 @@ public sealed class CharacterTemplateTests
         var identity = root.GetComponent<CharacterBase>()!;
         Assert.Equal(isGirl ? CharacterName.CHAR_1 : CharacterName.CHAR_2, identity.characterName);
         Assert.NotNull(identity.handLink);
+        Assert.Same(root.transform.Find(ThiefRig.HandSocket), identity.handLink);
         Assert.True(identity.handLink!.IsChildOf(root.transform.Find(ThiefRig.HandR)!));
         Assert.NotNull(identity.cryPS);
-        Assert.True(identity.cryPS!.transform.IsChildOf(root.transform));
+        Assert.Same(root.transform.Find(ThiefRig.Tears), identity.cryPS!.transform);
         Assert.False(identity.cryPS.playOnAwake);
 
         var animator = root.GetComponent<Animator>()!;

@@ -16,7 +16,7 @@ namespace Game.Templates.Characters;
 /// </summary>
 internal static class ThiefBuilder
 {
-    /// <summary>Heavy enough to push boxes, light enough for springs to throw.</summary>
+    /// <summary>The usual body mass: thieves move by position, so it only counts where bodies push each other.</summary>
     public const float Mass = 1f;
 
     public static GameObject Build(Outfit outfit)

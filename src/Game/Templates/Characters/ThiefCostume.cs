@@ -31,9 +31,9 @@ internal static class ThiefCostume
         }
         if (outfit.Has(OutfitCue.DogEars))
         {
-            Shape("EarL", skull, ThiefShapes.Ball, outfit.accent, new Vector3(-0.3f, 0.0f, -0.03f), new Vector3(0f, 0f, -18f),
+            Shape("EarL", skull, ThiefShapes.SmallBall, outfit.accent, new Vector3(-0.3f, 0.0f, -0.03f), new Vector3(0f, 0f, -18f),
                 new Vector3(0.06f, 0.17f, 0.11f));
-            Shape("EarR", skull, ThiefShapes.Ball, outfit.accent, new Vector3(0.3f, 0.0f, -0.03f), new Vector3(0f, 0f, 18f),
+            Shape("EarR", skull, ThiefShapes.SmallBall, outfit.accent, new Vector3(0.3f, 0.0f, -0.03f), new Vector3(0f, 0f, 18f),
                 new Vector3(0.06f, 0.17f, 0.11f));
         }
         if (outfit.Has(OutfitCue.Nose))

@@ -25,9 +25,9 @@ internal static class ThiefFace
             Eye("EyeR", skull, 1f);
         }
         Smile(skull);
-        Shape("CheekL", skull, ThiefShapes.Disc, P.Cheek, OnHead(-42f, -0.085f, R + 0.004f),
+        Shape("CheekL", skull, ThiefShapes.Dot, P.Cheek, OnHead(-42f, -0.085f, R + 0.004f),
             new Vector3(SurfaceTilt(-0.085f, R), -42f, 0f), new Vector3(0.045f, 0.03f, 1f), castShadows: false);
-        Shape("CheekR", skull, ThiefShapes.Disc, P.Cheek, OnHead(42f, -0.085f, R + 0.004f),
+        Shape("CheekR", skull, ThiefShapes.Dot, P.Cheek, OnHead(42f, -0.085f, R + 0.004f),
             new Vector3(SurfaceTilt(-0.085f, R), 42f, 0f), new Vector3(0.045f, 0.03f, 1f), castShadows: false);
 
         var hidden = outfit.Has(OutfitCue.SpiderMask);
@@ -37,10 +37,8 @@ internal static class ThiefFace
                 Shape("Hair", skull, ThiefShapes.HairDome, outfit.hair, Vector3.Zero, new Vector3(-30f, 0f, 0f));
             // A high ponytail that peeks over the head even from the front, and pokes out of every
             // costume, even the spider mask: it says "girl" at a glance.
-            var tail = Shape("Ponytail", body.head, ThiefShapes.Ponytail, outfit.hair,
+            Shape("Ponytail", body.head, ThiefShapes.Ponytail, outfit.hair,
                 new Vector3(0f, ThiefRig.HeadCentre + 0.24f, -0.2f), new Vector3(PonytailRest, 0f, 0f));
-            Shape("HairTie", tail, ThiefShapes.SmallBall, outfit.isGirl ? P.Magenta : P.Gold, new Vector3(0f, -0.01f, 0f),
-                scale: new Vector3(0.055f, 0.035f, 0.055f));
         }
         else
         {
@@ -63,7 +61,7 @@ internal static class ThiefFace
         var eye = Shape(name, skull, ThiefShapes.Disc, P.EyeWhite, OnHead(side * EyeYaw, EyeHeight, R + 0.012f),
             new Vector3(SurfaceTilt(EyeHeight, R), side * EyeYaw, 0f), new Vector3(0.06f, 0.068f, 1f), castShadows: false);
         // The pupils look a little inward and down: a friendly, focused look.
-        Shape("Pupil", eye, ThiefShapes.Disc, P.Pupil, new Vector3(-side * 0.12f, -0.1f, 0.004f),
+        Shape("Pupil", eye, ThiefShapes.Dot, P.Pupil, new Vector3(-side * 0.12f, -0.1f, 0.004f),
             scale: new Vector3(0.56f, 0.6f, 1f), castShadows: false);
     }
 

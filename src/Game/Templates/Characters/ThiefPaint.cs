@@ -84,25 +84,6 @@ internal static class ThiefPaint
         (Pupil, Color.FromBytes(24, 24, 34)),
     ];
 
-    /// <summary>Every key, for tools and checks.</summary>
-    public static IEnumerable<string> keys
-    {
-        get
-        {
-            foreach (var (key, _) in plain)
-                yield return key;
-            foreach (var (key, _) in unlit)
-                yield return key;
-            yield return PrisonStripes;
-            yield return GirlRing;
-            yield return BoyRing;
-            yield return GirlWeb;
-            yield return BoyWeb;
-            yield return GirlNumber;
-            yield return BoyNumber;
-        }
-    }
-
     public static void Register()
     {
         foreach (var (key, color) in plain)

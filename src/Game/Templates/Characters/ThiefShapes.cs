@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Rendering;
 
 namespace Game.Templates.Characters;
@@ -14,12 +13,12 @@ internal static class ThiefShapes
     public const float StripeUnits = 1f;
 
     private static Mesh? torso, head, band, arm, leg, smallBall, hairDome, capDome, brim, ponytail, disc, smile;
-    private static Mesh? ring, halo, ball, cone, ear, sheet, vest, numberBand, tie;
+    private static Mesh? dot, ring, halo, ball, cone, ear, sheet, vest, numberBand, tie;
 
     /// <summary>A round barrel from the hips (y 0) to the neck (y 0.38).</summary>
     public static Mesh Torso => torso ??= LowPolyMesh.Lathe("Thief torso",
     [
-        new(0f, 0f), new(0.02f, 0.17f), new(0.1f, 0.215f), new(0.24f, 0.21f), new(0.34f, 0.16f), new(0.38f, 0.07f), new(0.385f, 0f),
+        new(0f, 0f), new(0.02f, 0.17f), new(0.1f, 0.215f), new(0.24f, 0.21f), new(0.34f, 0.16f), new(0.385f, 0f),
     ], 8, vPerUnit: StripeUnits);
 
     /// <summary>The big round head, radius 0.31, centred at the origin.</summary>
@@ -34,7 +33,7 @@ internal static class ThiefShapes
     /// <summary>An arm hanging from the shoulder along -Y, 0.25 long, at its real size so stripes match the torso's.</summary>
     public static Mesh Arm => arm ??= LowPolyMesh.Lathe("Arm",
     [
-        new(-0.27f, 0f), new(-0.25f, 0.055f), new(-0.06f, 0.068f), new(-0.01f, 0.06f), new(0.022f, 0.032f), new(0.032f, 0f),
+        new(-0.27f, 0f), new(-0.25f, 0.055f), new(-0.05f, 0.068f), new(0.015f, 0.045f), new(0.032f, 0f),
     ], 6, vPerUnit: StripeUnits);
 
     /// <summary>A stubby leg hanging from the hip along -Y to the floor, 0.24 long.</summary>
@@ -44,10 +43,10 @@ internal static class ThiefShapes
     ], 6, vPerUnit: StripeUnits);
 
 
-    /// <summary>A small ball of radius 1 for hands, feet, noses, the ball and chain.</summary>
-    public static Mesh SmallBall => smallBall ??= LowPolyMesh.Ball("Small ball", 1f, 6, 4);
+    /// <summary>A small ball of radius 1 for hands, noses, floppy ears, wings and the iron ball.</summary>
+    public static Mesh SmallBall => smallBall ??= LowPolyMesh.Ball("Small ball", 1f, 6, 3);
 
-    /// <summary>A ball of radius 1 for larger round parts (the spider mask, floppy ears).</summary>
+    /// <summary>A ball of radius 1 for the spider mask.</summary>
     public static Mesh Ball => ball ??= LowPolyMesh.Ball("Ball", 1f, 10, 6);
 
     /// <summary>Hair over the top of the head, a little larger than it.</summary>
@@ -70,10 +69,13 @@ internal static class ThiefShapes
 
     public static Mesh Disc => disc ??= LowPolyMesh.Disc("Disc", 8);
 
+    /// <summary>A coarser disc for the small dots: pupils, cheeks.</summary>
+    public static Mesh Dot => dot ??= LowPolyMesh.Disc("Dot", 6);
+
     public static Mesh Smile => smile ??= LowPolyMesh.Arc("Smile", 110f, 0.5f, 5);
 
     /// <summary>The inflatable pool ring around the waist.</summary>
-    public static Mesh Ring => ring ??= LowPolyMesh.Torus("Pool ring", 0.27f, 0.09f, 12, 6);
+    public static Mesh Ring => ring ??= LowPolyMesh.Torus("Pool ring", 0.27f, 0.09f, 12, 5);
 
     public static Mesh Halo => halo ??= LowPolyMesh.Torus("Halo", 0.2f, 0.035f, 12, 4);
 
