@@ -115,6 +115,8 @@ public static class Launcher
         var loaded = true;
         host.opened += () =>
         {
+            // In the window, ads show on screen; headless runs keep the silent stand-in.
+            Game.Services.Local.Panel.AdPanelPresenter.Install();
             loaded = SceneManager.LoadSceneNow(scene);
             if (!loaded)
                 Application.Quit();

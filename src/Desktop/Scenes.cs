@@ -18,5 +18,7 @@ internal static class Scenes
         SceneFiles.Install(Application.contentPath);
         RenderDemoScene.Register();
         Engine.UI.Demo.UiDemoScene.Register();
+        Game.Services.Local.Panel.AdPanelDemo.Register();
+        Game.Templates.Characters.CharacterLineupScene.Register();
     }
 }

@@ -1,7 +1,10 @@
 using Engine.Content;
 using Engine.Rendering;
 using Game.Gameplay;
+using Game.Templates.Characters;
+using Game.Templates.Hud;
 using Game.Templates.Level;
+using Game.Templates.Managers;
 using Game.TileGrid.Demo;
 
 namespace Game.Content;
@@ -41,5 +44,8 @@ public static class GameContent
 
         LevelTemplates.Register();
         TileGridContent.Register();
+        CharacterTemplates.Register();
+        JoystickTemplate.Register();
+        ManagerTemplates.Register();
     }
 }

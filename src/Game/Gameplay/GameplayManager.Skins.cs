@@ -149,8 +149,10 @@ public sealed partial class GameplayManager
     {
     }
 
-    // A random voice line of that thief (SoundManager.RandomVoice) will play here.
+    // A random voice line of that thief.
     private static void PlayRandomVoice(CharacterBase? body)
     {
+        if (body is not null)
+            SoundManager.Instance.RandomVoice(body.characterName);
     }
 }
