@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.Gameplay;
 
@@ -47,8 +48,8 @@ public sealed partial class GameplayManager
             Log.Error($"The shared material '{ResourceLoading.CommonMaterialPath(type)}' is missing, so it cannot take the level's colours");
             return;
         }
-        material.SetColor(MaterialProperty.BaseColor, color);
+        material.SetColor(CommonDatas.MainColorShaderID, color);
         if (setGrid)
-            material.SetTexture(MaterialProperty.Grid, grid);
+            material.SetTexture(CommonDatas.GridTextureShaderID, grid);
     }
 }
