@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Math;
 
 namespace Engine.UI;
 
@@ -24,4 +25,17 @@ public static class UiObject
     /// <summary>The rectangle of a UI object; throws when it is a plain object.</summary>
     public static RectTransform GetRectTransform(this GameObject go)
         => go.transform as RectTransform ?? throw new InvalidOperationException($"'{go.name}' is not a UI object (make it with UiObject.Create)");
+
+    /// <summary>A text label filling its parent that lets touches through, as most captions should.</summary>
+    public static Text CreateLabel(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var label = Create<Text>(name, parent);
+        label.rectTransform.Stretch();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = align;
+        label.raycastTarget = false;
+        return label;
+    }
 }

@@ -36,16 +36,7 @@ internal static class UiDemoKit
     }
 
     public static Text Label(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var label = UiObject.Create<Text>(name, parent);
-        label.rectTransform.Stretch();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = align;
-        label.raycastTarget = false;
-        return label;
-    }
+        => UiObject.CreateLabel(parent, name, text, size, color, align);
 
     /// <summary>White text with a soft dark shadow, for coloured buttons.</summary>
     public static Text ButtonLabel(Transform parent, string text, int size, Color shade)

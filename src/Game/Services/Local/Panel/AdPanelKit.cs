@@ -43,16 +43,7 @@ internal static class AdPanelKit
     }
 
     public static Text Label(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var label = UiObject.Create<Text>(name, parent);
-        label.rectTransform.Stretch();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = align;
-        label.raycastTarget = false;
-        return label;
-    }
+        => UiObject.CreateLabel(parent, name, text, size, color, align);
 
     /// <summary>A label placed at one anchor point of its parent, with the given pivot.</summary>
     public static Text PlacedLabel(Transform parent, string name, string text, int size, Color color, TextAnchor align, Vector2 anchor, Vector2 position, Vector2 boxSize, Vector2 pivot)
