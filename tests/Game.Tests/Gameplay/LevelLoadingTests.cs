@@ -167,7 +167,7 @@ public sealed class SplashTests
         Assert.Equal(60, Application.targetFrameRate);
         var manager = GameManager.Instance;
         Assert.True(manager.gameObject.scene!.isPersistent);
-        Assert.Equal(2, manager.outLevel);
+        Assert.Equal(4, manager.outLevel);
         Assert.Equal(0, manager.tempOutLevel);
         Assert.Equal(8, manager.girlSkins.Length);
         Assert.Equal(8, manager.boySkins.Length);
@@ -177,7 +177,7 @@ public sealed class SplashTests
     }
 
     [Theory]
-    [InlineData(2)]
+    [InlineData(4)]
     [InlineData(30)]
     public void Past_the_last_level_scene_splash_opens_a_random_earlier_one(int storedLevel)
     {
@@ -185,11 +185,12 @@ public sealed class SplashTests
 
         OpenSplash(session, storedLevel);
 
-        Assert.Equal(1, GameManager.Instance.tempOutLevel);
-        Assert.Equal("1", SceneManager.GetActiveScene().name);
+        var drawn = GameManager.Instance.tempOutLevel;
+        Assert.InRange(drawn, 1, 3);
+        Assert.Equal(drawn.ToString(), SceneManager.GetActiveScene().name);
         SceneManagerInstance.LoadCurrentLevel();
         session.Step();
-        Assert.Equal("1", SceneManager.GetActiveScene().name);
+        Assert.Equal(drawn.ToString(), SceneManager.GetActiveScene().name);
     }
 
     [Fact]
