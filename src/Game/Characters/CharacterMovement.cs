@@ -94,9 +94,10 @@ public class CharacterMovement : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!CanMove)
+        // Outside a level (the character lineup) nobody steers, and the pose belongs to whoever shows the thief.
+        if (!CanMove || !GameplayManager.HasInstance)
             return;
-        if (!IsControlled())
+        if (!GameplayManager.Instance.IsCharacterCurrent(transform))
         {
             characterAnim?.SetSpeedAnim(0f);
             return;
@@ -238,8 +239,6 @@ public class CharacterMovement : Behaviour
         if (!moveByRB)
             SwitchToMoveByRB();
     }
-
-    private bool IsControlled() => GameplayManager.HasInstance && GameplayManager.Instance.IsCharacterCurrent(transform);
 
     private static bool IsPlaying() => GameplayManager.HasInstance && GameplayManager.Instance.state == GameplayManager.State.Play;
 }
