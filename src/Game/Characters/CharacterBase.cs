@@ -1,12 +1,28 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Math;
+using Engine.Randomness;
 using Engine.Rendering;
 using Game.Core;
+using Game.Gameplay;
 
 namespace Game.Characters;
 
-/// <summary>A thief's identity on its root object: who it is, its hand socket and its tears. Death and voices come with the thieves' play rules.</summary>
+/// <summary>
+/// A thief's identity on its root object: who it is, its death, its voice lines and the item in
+/// its hand. Traps, mechanisms, loot and the level flow reach a thief through here.
+/// </summary>
 public class CharacterBase : Behaviour
 {
+    /// <summary>Where a placed key sits in its container.</summary>
+    public static readonly Vector3 KEY_IN_CONTAINER_POSITION = new(0f, 0.485f, -0.135f);
+
+    /// <summary>How a placed key is turned in its container, in degrees.</summary>
+    public static readonly Vector3 KEY_IN_CONTAINER_ROTATION = new(90f, 0f, 180f);
+
+    /// <summary>Seconds from a death to the lose screen.</summary>
+    public const float LOSE_SCREEN_DELAY = 2.5f;
+
     /// <summary>The tears played when the thief cries.</summary>
     public ParticleSystem? cryPS;
 
@@ -16,9 +32,90 @@ public class CharacterBase : Behaviour
     /// <summary>CHAR_1 on every girl template, CHAR_2 on every boy template.</summary>
     public CharacterName characterName;
 
+    public CharacterAnimation? characterAnimation;
+    public CharacterMovement? characterMovement;
+    public CharacterCollision? characterCollision;
+
     /// <summary>Set by the first death.</summary>
     public bool isDie;
 
-    /// <summary>The item held in the hand, or none.</summary>
+    /// <summary>The item held in the hand, or none; still names a key after it was placed.</summary>
     public Transform? keyHolding;
+
+    protected override void Awake()
+    {
+        characterAnimation = GetComponent<CharacterAnimation>();
+        characterMovement = GetComponent<CharacterMovement>();
+        characterCollision = GetComponent<CharacterCollision>();
+    }
+
+    /// <summary>Kills the thief: once only, and never after the level is won.</summary>
+    public void DieEvent()
+    {
+        if (isDie || (GameplayManager.HasInstance && GameplayManager.Instance.IsWin))
+            return;
+        isDie = true;
+        if (characterMovement is not null)
+            characterMovement.CanMove = false;
+        characterAnimation?.DieAnim();
+        ShowLoseScreen(LOSE_SCREEN_DELAY);
+        TurnCameraTo(transform);
+        DieSound();
+    }
+
+    public void DieSound()
+        => SoundManager.Instance.PlayOneShot(characterName == CharacterName.CHAR_1 ? SoundManager.SoundType.GirlDie : SoundManager.SoundType.BoyDie, 1f);
+
+    public void Cry() => cryPS?.Play();
+
+    public void ReadyGoSound() => SoundManager.Instance.PlayStartVoice(characterName);
+
+    /// <summary>One time in four, one of the thief's in-play remarks.</summary>
+    public void InGameSound()
+    {
+        if (GameRandom.Range(0, 100) <= 24)
+            SoundManager.Instance.PlayInGameVoice(characterName);
+    }
+
+    /// <summary>Puts <paramref name="item"/> in the hand: parented to the socket at its origin.</summary>
+    public void LinkKeyToHand(Transform item)
+    {
+        keyHolding = item;
+        var socket = handLink ?? transform;
+        // World scale is kept, so an item keeps its size in a scaled hand.
+        item.SetParent(socket);
+        item.localPosition = Vector3.Zero;
+    }
+
+    public bool HaveHoldingKey() => keyHolding.IsAlive();
+
+    /// <summary>
+    /// Sets the held item into a key container; nothing happens with an empty hand. The item stays
+    /// named in <see cref="keyHolding"/>, so the thief still counts as having brought a key.
+    /// </summary>
+    public void AddKeyToContainer(Transform container)
+    {
+        if (!HaveHoldingKey())
+            return;
+        var key = keyHolding!;
+        key.SetParent(container);
+        key.localPosition = KEY_IN_CONTAINER_POSITION;
+        key.localRotation = Euler.ToQuaternion(KEY_IN_CONTAINER_ROTATION.X, KEY_IN_CONTAINER_ROTATION.Y, KEY_IN_CONTAINER_ROTATION.Z);
+        MarkContainerHoldsKey(container);
+    }
+
+    // The key container (KeyContainerModule.isContainKey) will be marked as holding its key here.
+    private static void MarkContainerHoldsKey(Transform container)
+    {
+    }
+
+    // The HUD (UIGameplay.DieEvent) will declare the level lost here and open the lose screen after the delay.
+    private static void ShowLoseScreen(float delay)
+    {
+    }
+
+    // The camera (CameraController.SwitchTarget) will turn to this thief here, controlled or not.
+    private static void TurnCameraTo(Transform character)
+    {
+    }
 }

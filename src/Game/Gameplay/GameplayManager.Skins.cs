@@ -147,6 +147,7 @@ public sealed partial class GameplayManager
     // The cheering animation (CharacterAnimation) will play on the newly dressed thief here.
     private static void PlayCheer(CharacterBase? body)
     {
+        body?.characterAnimation?.CheeringAnim();
     }
 
     // A random voice line of that thief.

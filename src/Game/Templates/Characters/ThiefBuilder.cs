@@ -19,6 +19,12 @@ internal static class ThiefBuilder
     /// <summary>The usual body mass: thieves move by position, so it only counts where bodies push each other.</summary>
     public const float Mass = 1f;
 
+    /// <summary>The speed factor at a full push of the stick.</summary>
+    public const float SpeedMax = 1f;
+
+    /// <summary>Metres per physics step at full speed: 4.5 m/s at 50 steps a second, a brisk run for a 1.2 m thief.</summary>
+    public const float StepLength = 0.09f;
+
     public static GameObject Build(Outfit outfit)
     {
         var root = new GameObject(outfit.name) { tag = Tags.Character };
@@ -43,6 +49,11 @@ internal static class ThiefBuilder
         identity.handLink = parts.handSocket;
         identity.cryPS = Tears(parts.head);
         root.AddComponent<CharacterAnimation>().anim = animator;
+        var movement = root.AddComponent<CharacterMovement>();
+        movement.speedMax = SpeedMax;
+        movement.stepLength = StepLength;
+        root.AddComponent<CharacterCollision>();
+        root.AddComponent<CharacterInput>();
 
         SetLayer(root.transform, layer);
         return root;
