@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scenes;
@@ -6,7 +7,6 @@ using Game.Characters;
 using Game.Core;
 using Game.Gameplay;
 using Game.Save;
-using System.Globalization;
 
 namespace Game.Ui;
 
