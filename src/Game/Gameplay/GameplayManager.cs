@@ -6,6 +6,7 @@ using Game.Characters;
 using Game.Core;
 using Game.Loot;
 using Game.Save;
+using Game.Ui;
 
 namespace Game.Gameplay;
 
@@ -167,8 +168,10 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     {
     }
 
-    // The in-level money counter (UIGameplay.moneyUIInGame) will show moneyCollect here.
+    // The in-level money counter shows the running total after each pickup.
     private void RefreshMoneyCounter()
     {
+        if (UIGameplay.HasInstance && UIGameplay.Instance.moneyUIInGame.IsAlive())
+            UIGameplay.Instance.moneyUIInGame.SetMoneyUI();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Randomness;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Save;
+using Game.Ui;
 
 namespace Game.Gameplay;
 
@@ -113,9 +114,11 @@ public static class SceneManagerInstance
 
     private static void LoadLevel(int level) => SceneManager.LoadScene(level.ToString(CultureInfo.InvariantCulture));
 
-    // The in-level canvas (UIGameplay) will be deactivated here once the HUD exists.
+    // The shop draws its own screens; the level's panels must not show or take touches beneath it.
     private static void HideInLevelCanvas()
     {
+        if (UIGameplay.HasInstance)
+            UIGameplay.Instance.gameObject.SetActive(false);
     }
 
     // The camera controller will be put in its Switch state here, so it stops following.

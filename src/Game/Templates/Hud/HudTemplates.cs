@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Math;
+using Engine.UI;
+using Game.Ui;
+
+namespace Game.Templates.Hud;
+
+/// <summary>
+/// The level's HUD: a screen canvas laid out at 1080×1920 holding the five panels that
+/// <see cref="UIGameplay"/> shows and hides, and the coin the bursts copy.
+/// </summary>
+public static class HudTemplates
+{
+    public const string GameplayPath = "Hud/Gameplay";
+    public const string CoinPath = "Hud/Coin";
+
+    public const float CoinSize = 96f;
+
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static void Register()
+    {
+        JoystickTemplate.Register();
+        Engine.Content.Templates.Register(CoinPath, BuildCoin);
+        Engine.Content.Templates.Register(GameplayPath, BuildGameplay);
+    }
+
+    public static GameObject BuildGameplay()
+    {
+        var root = UiObject.Create("UIGameplay");
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = ReferenceResolution;
+        var hud = root.AddComponent<UIGameplay>();
+
+        hud.interactiveCanvas = HudControls.Build(root.transform, hud);
+        hud.startCanvas = HudScreens.Start(root.transform);
+        hud.winCanvas = HudScreens.Win(root.transform);
+        hud.loseCanvas = HudScreens.Lose(root.transform);
+        hud.processCanvas = HudScreens.Process(root.transform);
+        return root;
+    }
+
+    private static GameObject BuildCoin()
+    {
+        var coin = UiObject.Create<Image>("Coin");
+        coin.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CoinSize, CoinSize));
+        coin.sprite = UiSprites.coin;
+        coin.color = Color.white;
+        coin.raycastTarget = false;
+        return coin.gameObject;
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Core;
+using Game.Core;
+using Game.Gameplay;
+using Game.Save;
+
+namespace Game.Ui;
+
+/// <summary>The skin-progress panel: for now its title and the button that carries on to the next level.</summary>
+public sealed class ProcessUI : Behaviour
+{
+    private bool leaving;
+
+    /// <summary>Raises the stored level and loads its scene; a second press while it loads does nothing.</summary>
+    public void ContinueEvent()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        SoundManager.Instance.PlayOneShot(SoundManager.SoundType.ClickButton, 1f);
+        DataManager.IncreaseLevel();
+        SceneManagerInstance.LoadNextLevel();
+    }
+}

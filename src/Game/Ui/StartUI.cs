@@ -1,0 +1,58 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Core;
+using Game.Gameplay;
+using Game.Save;
+using Game.Services;
+
+namespace Game.Ui;
+
+/// <summary>The start panel: for now its title and the Play button that begins the level run.</summary>
+public sealed class StartUI : Behaviour
+{
+    /// <summary>The view the camera narrows to when play begins.</summary>
+    public const float PLAY_FIELD_OF_VIEW = 80f;
+
+    public const float NARROW_SECONDS = 0.5f;
+
+    /// <summary>The Play button: hands the level to the player.</summary>
+    public void PlayEvent()
+    {
+        var manager = GameplayManager.Instance;
+        manager.state = GameplayManager.State.Play;
+        var hud = UIGameplay.Instance;
+        hud.HideCanvas(UIGameplay.CanvasType.Start);
+        hud.ShowCanvas(UIGameplay.CanvasType.Interactive);
+        hud.SetInteractive(true);
+        FollowControlledThief();
+        NarrowView();
+        if (hud.switchCharacterUI.IsAlive())
+            hud.switchCharacterUI.SetMainIcon(manager.NameCharacterCurrent);
+        SoundManager.Instance.PlayOneShot(SoundManager.SoundType.ClickButton, 1f);
+        SoundManager.Instance.PlayGameplaySound();
+        FirebaseAnalystic.Instance.PlayLevel(DataManager.GetLevelCurrent());
+    }
+
+    private static void NarrowView()
+    {
+        if (Camera.main is not { } view)
+        {
+            ReadyGo();
+            return;
+        }
+        Tween.To(() => view.fieldOfView, v => view.fieldOfView = v, PLAY_FIELD_OF_VIEW, NARROW_SECONDS)
+            .SetTarget(view)
+            .OnComplete(ReadyGo);
+    }
+
+    // The camera (CameraController.SetupFollowMainCharacter) will pick the first controlled thief and move to it here.
+    private static void FollowControlledThief()
+    {
+    }
+
+    // The controlled thief's body (CharacterBase.ReadyGoSound) will play its ready-go voice here.
+    private static void ReadyGo()
+    {
+    }
+}
