@@ -109,9 +109,11 @@ public class CharacterBase : Behaviour
     {
     }
 
-    // The HUD (UIGameplay.DieEvent) will declare the level lost here and open the lose screen after the delay.
+    // The HUD opens the lose panel after the delay; a scene without a HUD (a test stage) has none to open.
     private static void ShowLoseScreen(float delay)
     {
+        if (Game.Ui.UIGameplay.HasInstance)
+            Game.Ui.UIGameplay.Instance.DieEvent(delay);
     }
 
     // The camera (CameraController.SwitchTarget) will turn to this thief here, controlled or not.

@@ -46,6 +46,7 @@ public static class GameContent
         TileGridContent.Register();
         CharacterTemplates.Register();
         JoystickTemplate.Register();
+        HudTemplates.Register();
         ManagerTemplates.Register();
     }
 }
