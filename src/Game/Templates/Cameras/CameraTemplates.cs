@@ -45,7 +45,7 @@ public static class CameraTemplates
         var root = new GameObject("SelectArrow");
         var cone = Part(root, "Arrow", new Material(Shader.lit) { name = "Marker", color = Color.white });
         cone.AddComponent<MeshFilter>().sharedMesh = MarkerCone.Mesh;
-        var renderer = cone.AddComponent<MeshRenderer>();
+        var renderer = cone.GetComponent<MeshRenderer>()!;
         renderer.castShadows = false;
         cone.transform.localScale = new Vector3(0.5f, 0.6f, 0.5f);
 
