@@ -158,14 +158,21 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     {
     }
 
-    // The selection marker (SelectArrow.SetParent) will move onto the new thief here, red for the boy, blue for the girl.
+    // The marker moves onto the new thief, red for the boy, blue for the girl.
     private static void MoveSelectionMarker(Transform? character, bool isRed)
     {
+        if (character.IsAlive() && SelectArrow.HasInstance)
+            SelectArrow.Instance.SetParent(character, isRed);
     }
 
-    // The camera (CameraController.CompareTarget, SwitchTarget) will glide to the new thief here if it was following the old one.
+    // A camera busy elsewhere (touring a mechanism) is left alone.
     private static void FollowWithCamera(Transform? previous, Transform? next)
     {
+        if (!previous.IsAlive() || !next.IsAlive() || !CameraController.HasInstance)
+            return;
+        var camera = CameraController.Instance;
+        if (camera.CompareTarget(previous.gameObject.GetInstanceID()))
+            camera.SwitchTarget(next);
     }
 
     // The in-level money counter shows the running total after each pickup.

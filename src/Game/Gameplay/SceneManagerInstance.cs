@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Randomness;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Characters;
 using Game.Save;
 using Game.Ui;
 
@@ -121,8 +122,10 @@ public static class SceneManagerInstance
             UIGameplay.Instance.gameObject.SetActive(false);
     }
 
-    // The camera controller will be put in its Switch state here, so it stops following.
+    // In its Switch state the camera stops following, so it stays put under the shop.
     private static void StopCameraFollowing()
     {
+        if (CameraController.HasInstance)
+            CameraController.Instance.SetState(CameraController.CameraState.Switch);
     }
 }
