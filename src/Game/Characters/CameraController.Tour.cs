@@ -39,8 +39,10 @@ public sealed partial class CameraController
         transform.DOMove(Target.position + offset, time).OnComplete(OnSlideDoneAction);
     }
 
-    // The in-level controls (UIGameplay.HideCanvas(Interactive), which also turns input off) will hide here.
+    // The in-level controls hide for the tour, which also turns input off.
     private static void HideInLevelControls()
     {
+        if (Game.Ui.UIGameplay.HasInstance)
+            Game.Ui.UIGameplay.Instance.HideCanvas(Game.Ui.UIGameplay.CanvasType.Interactive);
     }
 }

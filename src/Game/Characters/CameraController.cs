@@ -238,13 +238,17 @@ public sealed partial class CameraController : Singleton<CameraController>
         return startCore;
     }
 
-    // The HUD's switch button (UIGameplay) will show the icon of the thief now controlled here.
+    // The HUD's switch button shows the face of the thief now controlled.
     private static void ShowSwitchIcon(bool isRed)
     {
+        if (Game.Ui.UIGameplay.HasInstance && Game.Ui.UIGameplay.Instance.switchCharacterUI.IsAlive())
+            Game.Ui.UIGameplay.Instance.switchCharacterUI.SetMainIcon(isRed ? CharacterName.CHAR_2 : CharacterName.CHAR_1);
     }
 
-    // The newly followed thief may say an in-play line here (CharacterBase.InGameSound, one time in four).
+    // The newly followed thief may say an in-play line (one time in four).
     private static void SayInPlayLine(Transform? followed)
     {
+        if (followed.IsAlive())
+            followed.GetComponent<CharacterBase>()?.InGameSound();
     }
 }

@@ -116,8 +116,10 @@ public class CharacterBase : Behaviour
             Game.Ui.UIGameplay.Instance.DieEvent(delay);
     }
 
-    // The camera (CameraController.SwitchTarget) will turn to this thief here, controlled or not.
+    // The camera turns to the dying thief, controlled or not.
     private static void TurnCameraTo(Transform character)
     {
+        if (CameraController.HasInstance)
+            CameraController.Instance.SwitchTarget(character);
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Rendering;
 using Game.Gameplay;
+using Game.Templates.Cameras;
 using Game.Templates.Characters;
 using Game.Templates.Hud;
 using Game.Templates.Level;
@@ -47,6 +48,7 @@ public static class GameContent
         CharacterTemplates.Register();
         JoystickTemplate.Register();
         HudTemplates.Register();
+        CameraTemplates.Register();
         ManagerTemplates.Register();
     }
 }

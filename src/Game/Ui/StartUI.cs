@@ -46,13 +46,17 @@ public sealed class StartUI : Behaviour
             .OnComplete(ReadyGo);
     }
 
-    // The camera (CameraController.SetupFollowMainCharacter) will pick the first controlled thief and move to it here.
+    // The camera picks the first controlled thief and moves to it.
     private static void FollowControlledThief()
     {
+        if (Game.Characters.CameraController.HasInstance)
+            Game.Characters.CameraController.Instance.SetupFollowMainCharacter();
     }
 
-    // The controlled thief's body (CharacterBase.ReadyGoSound) will play its ready-go voice here.
+    // The controlled thief says its ready-go line.
     private static void ReadyGo()
     {
+        if (Game.Gameplay.GameplayManager.HasInstance)
+            Game.Gameplay.GameplayManager.Instance.GetCharacterBaseCurrent()?.ReadyGoSound();
     }
 }

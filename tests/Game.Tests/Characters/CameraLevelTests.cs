@@ -15,11 +15,10 @@ public sealed class CameraLevelTests
         using var session = new LevelSession();
         session.UseGameManager();
         var manager = session.Open(level: 1);
-        var cameraObject = new GameObject("Level Camera");
-        cameraObject.AddComponent<Camera>();
-        var camera = CameraTemplates.AddController(cameraObject);
-        CameraTemplates.Register();
-        var marker = EngineObject.Instantiate(Engine.Content.Templates.Get(CameraTemplates.SELECT_ARROW)!).GetComponent<SelectArrow>()!;
+        // The level rig brings the camera controller and the marker.
+        var camera = CameraController.Instance;
+        var cameraObject = camera.gameObject;
+        var marker = SelectArrow.Instance;
         session.Step(2);
         var (girl, boy) = (manager.characters[0], manager.characters[1]);
 

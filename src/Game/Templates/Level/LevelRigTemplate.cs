@@ -4,6 +4,8 @@ using Engine.Math;
 using Engine.Rendering;
 using Game.Gameplay;
 
+using Game.Templates.Cameras;
+
 namespace Game.Templates.Level;
 
 /// <summary>
@@ -34,6 +36,7 @@ public static class LevelRigTemplate
         camera.backgroundColor = Color.FromBytes(120, 190, 176);
         cameraObject.transform.localPosition = CameraOffset;
         cameraObject.transform.localEulerAngles = new Vector3(CAMERA_PITCH, 0f, 0f);
+        CameraTemplates.AddController(cameraObject);
 
         var sun = Child(rig, new GameObject("Directional Light")).AddComponent<Light>();
         sun.color = Color.FromBytes(255, 238, 210);
@@ -45,6 +48,10 @@ public static class LevelRigTemplate
         var manager = Child(rig, new GameObject("GameplayManager"));
         manager.AddComponent<GameplayManager>();
         manager.AddComponent<LevelLighting>();
+
+        // The marker over the controlled thief and the guide line that points at a goal.
+        Engine.Core.EngineObject.Instantiate(Engine.Content.Templates.Get(CameraTemplates.SELECT_ARROW)!, rig.transform);
+        Engine.Core.EngineObject.Instantiate(Engine.Content.Templates.Get(CameraTemplates.GUIDE_LINE)!, rig.transform);
 
         Plane(rig, "Backdrop", LevelMaterials.Shared(ResourceLoading.UNDER_MAP_MATERIAL_PATH), BACKDROP_HEIGHT);
         Plane(rig, "FogPlane", LevelMaterials.Shared(ResourceLoading.FOG_MATERIAL_PATH), FOG_PLANE_HEIGHT);
