@@ -114,6 +114,8 @@ public static class PadTemplates
             effect.rateOverTime = 0f;
             effect.shapeAngle = 40f;
             effect.bursts.Add(new ParticleBurst(0f, 120));
+            // Held back until the win.
+            effect.Stop(clear: true);
         }
         return holder;
     }
