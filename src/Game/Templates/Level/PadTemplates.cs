@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Math;
+using Engine.Physics;
 using Engine.Rendering;
+using Game.Gameplay;
 
 namespace Game.Templates.Level;
 
@@ -12,11 +14,24 @@ namespace Game.Templates.Level;
 public static class PadTemplates
 {
     public static GameObject BuildStartPoint()
-        => Pad("StartPoint", Color.FromBytes(214, 228, 255), Color.FromBytes(96, 150, 236));
+    {
+        var pad = Pad("StartPoint", Color.FromBytes(214, 228, 255), Color.FromBytes(96, 150, 236));
+        pad.AddComponent<StartPoint>().core = pad.transform.GetChild(0);
+        return pad;
+    }
 
     // Yellow belongs to both thieves, and the finish needs both.
     public static GameObject BuildEndPoint()
-        => Pad("EndPoint", Color.FromBytes(255, 226, 120), Color.FromBytes(245, 170, 50));
+    {
+        var pad = Pad("EndPoint", Color.FromBytes(255, 226, 120), Color.FromBytes(245, 170, 50));
+        // Flush with the floor, so the thieves touch it by walking on, not by climbing a step.
+        var solid = pad.AddComponent<BoxCollider>();
+        solid.size = new Vector3(2.3f, 0.22f, 2.3f);
+        solid.center = new Vector3(0f, -0.09f, 0f);
+        var end = pad.AddComponent<EndPointModule>();
+        AddWinEffects(pad.transform, end);
+        return pad;
+    }
 
     /// <summary>A flat disc with a coloured rim; the disc is the first child, the part that moves when a pad rises.</summary>
     private static GameObject Pad(string name, Color top, Color rim)
@@ -31,5 +46,77 @@ public static class PadTemplates
         ring.transform.localPosition = new Vector3(0f, 0.025f, 0f);
         ring.transform.localScale = new Vector3(2.3f, 0.025f, 2.3f);
         return root;
+    }
+
+    /// <summary>Two lamps at the back corners, smoke either side and a confetti burst, all dark until the win.</summary>
+    private static void AddWinEffects(Transform pad, EndPointModule end)
+    {
+        var beam = new Material(Shader.unlit) { name = "Spotlight beam", color = new Color(1f, 0.95f, 0.7f, 0.35f) };
+        end.spotlights = new GameObject[2];
+        end.lights = new LightEndPoint[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var side = i == 0 ? -1f : 1f;
+            var mount = new GameObject("Spotlight " + (i + 1));
+            mount.transform.SetParent(pad, false);
+            mount.transform.localPosition = new Vector3(1.6f * side, 0f, 1.6f);
+            var lamp = new GameObject("Lamp");
+            lamp.transform.SetParent(mount.transform, false);
+            lamp.transform.localPosition = new Vector3(0f, 4f, 0f);
+            for (var b = 0; b < 2; b++)
+            {
+                // A long thin cone of light pointing down at the pad.
+                var ray = Primitive.Create(PrimitiveType.Cylinder, beam, "Beam " + (b + 1));
+                ray.transform.SetParent(lamp.transform, false);
+                ray.transform.localPosition = new Vector3(0f, -2f, 0f);
+                ray.transform.localScale = b == 0 ? new Vector3(0.5f, 2f, 0.5f) : new Vector3(0.9f, 2f, 0.9f);
+                ray.SetActive(false);
+            }
+            var light = mount.AddComponent<LightEndPoint>();
+            light.light = lamp.transform;
+            light.lightContainer = mount.transform;
+            end.lights[i] = light;
+            end.spotlights[i] = mount;
+            mount.SetActive(false);
+        }
+        end.smokesPS = [Effect(pad, "Smoke L", new Vector3(-1.4f, 0f, 0f), Color.FromBytes(235, 235, 240), smoke: true),
+            Effect(pad, "Smoke R", new Vector3(1.4f, 0f, 0f), Color.FromBytes(235, 235, 240), smoke: true)];
+        foreach (var smoke in end.smokesPS)
+            smoke.SetActive(false);
+        end.confestyPS = Effect(pad, "Confetti", new Vector3(0f, 2.5f, 0f), Color.FromBytes(255, 90, 140), smoke: false).GetComponent<ParticleSystem>();
+    }
+
+    private static GameObject Effect(Transform pad, string name, Vector3 at, Color color, bool smoke)
+    {
+        var holder = new GameObject(name);
+        holder.transform.SetParent(pad, false);
+        holder.transform.localPosition = at;
+        var effect = holder.AddComponent<ParticleSystem>();
+        effect.playOnAwake = smoke;
+        effect.loop = smoke;
+        effect.startColor = color;
+        effect.material = new Material(Shader.unlit) { name = name, color = color };
+        if (smoke)
+        {
+            effect.startLifetime = 2f;
+            effect.startSpeed = 0.6f;
+            effect.startSize = 0.5f;
+            effect.rateOverTime = 12f;
+            effect.alphaOverLifetime = 0f;
+        }
+        else
+        {
+            effect.duration = 2f;
+            effect.startLifetime = 2.5f;
+            effect.startSpeed = 4f;
+            effect.startSize = 0.12f;
+            effect.gravityModifier = 0.4f;
+            effect.rateOverTime = 0f;
+            effect.shapeAngle = 40f;
+            effect.bursts.Add(new ParticleBurst(0f, 120));
+            // Held back until the win.
+            effect.Stop(clear: true);
+        }
+        return holder;
     }
 }

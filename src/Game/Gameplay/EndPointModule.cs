@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Characters;
+using Game.Core;
+
+namespace Game.Gameplay;
+
+/// <summary>
+/// The pad both thieves must stand on together. The second one arriving while the first still
+/// stands there wins the level: the thieves pose, the lights come on, the helicopter takes them
+/// away and the end screen opens.
+/// </summary>
+public sealed class EndPointModule : Singleton<EndPointModule>
+{
+    /// <summary>How long each thief takes to reach its place.</summary>
+    public const float TO_PLACE_SECONDS = 0.5f;
+
+    /// <summary>How far the view narrows on the win, and how long that takes.</summary>
+    public const float WIN_ZOOM = 10f;
+    public const float WIN_ZOOM_SECONDS = 1f;
+
+    /// <summary>The lights stay on this long before the helicopter is called.</summary>
+    public const float EFFECTS_SECONDS = 2f;
+
+    /// <summary>From the helicopter's call until the end screen.</summary>
+    public const float PICK_UP_SECONDS = 3.75f;
+
+    public const float WIN_VOLUME = 0.65f;
+
+    public ParticleSystem? confestyPS;
+
+    /// <summary>The girl's (0) and the boy's (1) final places, as offsets from the pad.</summary>
+    public Vector3[] idlePos = [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)];
+
+    public GameObject[] spotlights = [];
+    public GameObject[] smokesPS = [];
+    public LightEndPoint[] lights = [];
+
+    /// <summary>Thief contacts with the pad right now.</summary>
+    public int collCounter;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.gameObject.CompareTag(Tags.Character))
+            return;
+        collCounter++;
+        // The win runs once: a thief stepping off and back on after it must not start it again.
+        if (collCounter == 2 && !(GameplayManager.HasInstance && GameplayManager.Instance.IsWin))
+            WinAction();
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.gameObject.CompareTag(Tags.Character))
+            collCounter--;
+    }
+
+    /// <summary>Wins the level: everything here happens in the same frame, the effects follow in time.</summary>
+    public void WinAction()
+    {
+        HideGuideLine();
+        var manager = GameplayManager.Instance;
+        manager.state = GameplayManager.State.End;
+        manager.IsWin = true;
+        HideControls();
+        MoveToPlace(manager, CharacterName.CHAR_1, 0);
+        MoveToPlace(manager, CharacterName.CHAR_2, 1);
+        HideSelectionMarker();
+        manager.processData.UpdateProcessDataWhenWinLevel();
+        PointCameraAt(transform);
+        FieldOfViewTween.To(FieldOfViewTween.Current() - WIN_ZOOM, WIN_ZOOM_SECONDS, StartWinEffects);
+        var sound = SoundManager.Instance;
+        sound.StopBGSound();
+        sound.PlayOneShot(SoundManager.SoundType.Win, WIN_VOLUME);
+    }
+
+    /// <summary>Opens the skin-progress screen when the win completed an outfit, otherwise the win screen.</summary>
+    public static void ShowEndScreen()
+    {
+        if (GameplayManager.Instance.processData.haveNewSkin != 0)
+            ShowProgressScreen();
+        else
+            ShowWinScreen();
+    }
+
+    private void MoveToPlace(GameplayManager manager, CharacterName who, int slot)
+    {
+        if (!manager.characterDict.TryGetValue(who, out var body) || !body.IsAlive())
+            return;
+        var offset = slot < idlePos.Length ? idlePos[slot] : Vector3.Zero;
+        // The transform is carried, not walked; the pose starts on arrival.
+        body.transform.DOMove(transform.position + offset, TO_PLACE_SECONDS)
+            .OnComplete(() =>
+            {
+                if (body.IsAlive())
+                    body.characterAnimation?.VictoryAnim();
+            });
+    }
+
+    private void StartWinEffects()
+    {
+        if (this.IsAlive())
+            StartCoroutine(WinEffects());
+    }
+
+    private IEnumerator WinEffects()
+    {
+        foreach (var spotlight in spotlights)
+            spotlight?.SetActive(true);
+        foreach (var smoke in smokesPS)
+            smoke?.SetActive(true);
+        foreach (var light in lights)
+            light?.Show();
+        confestyPS?.Play();
+        yield return WaitForSecondCache.GetWFSCache(EFFECTS_SECONDS);
+        CallHelicopterPickUp();
+    }
+
+    // The tutorial's guide line (LineMoveToTarget.HideLine) will be hidden here.
+    private static void HideGuideLine()
+    {
+    }
+
+    // The HUD (UIGameplay.HideCanvas(CanvasType.Interactive)) will fade out the controls and turn input off here.
+    private static void HideControls() => Log.Info("Level won: controls hidden");
+
+    // The selection marker (SelectArrow.Hide) will be hidden here.
+    private static void HideSelectionMarker()
+    {
+    }
+
+    // The camera (CameraController.Target = target; it stays in Follow) will move to the pad here.
+    private static void PointCameraAt(Transform target)
+    {
+    }
+
+    // The helicopter (Plane.FlyToEndPoint(ShowEndScreen)) will lift the thieves here; until it
+    // exists the end screen still opens when the flight would have ended.
+    private void CallHelicopterPickUp()
+    {
+        Log.Info("Level won: helicopter called");
+        RoutineUtils.PlayRoutine(ShowEndScreen, PICK_UP_SECONDS);
+    }
+
+    // The HUD (UIGameplay.ShowCanvas(CanvasType.Process)) will open the skin-progress screen here.
+    private static void ShowProgressScreen() => Log.Info("Level won: skin progress screen");
+
+    // The HUD (UIGameplay.ShowCanvas(CanvasType.Win)) will open the win screen here.
+    private static void ShowWinScreen() => Log.Info("Level won: win screen");
+}

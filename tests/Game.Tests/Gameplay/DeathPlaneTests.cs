@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.Core;
+using Game.Gameplay;
+using Game.Templates.Level;
+using Game.Tests.Characters;
+using static Game.Tests.Characters.CharacterStage;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The catch volume below the level: thieves lose it, put-back objects return, the rest is removed.</summary>
+public sealed class DeathPlaneTests
+{
+    // Beyond the slab's edge, so whatever is dropped here falls all the way.
+    private static readonly Vector3 Void = new(30f, -6f, 0f);
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.45)]
+    [InlineData(0.55)]
+    [InlineData(0.95)]
+    [InlineData(1.05)]
+    public void The_boy_falling_while_the_girl_is_controlled_loses_the_level_on_time(double seconds)
+    {
+        using var stage = new CharacterStage();
+        using var log = Log.Capture();
+        DeathPlaneTemplate.Build();
+        Assert.True(stage.manager.IsCharacterCurrent(stage.girl));
+
+        stage.boy.position = Void;
+        Assert.True(stage.host.StepUntil(() => log.Contains("Fall: camera stopped"), 120), "the boy never reached the death plane");
+        stage.host.StepSeconds(seconds);
+
+        var rigidbody = stage.boy.GetComponent<Rigidbody>()!;
+        Assert.Equal(seconds >= 0.5, rigidbody.isKinematic);
+        Assert.Equal(seconds >= 0.5 ? 1 : 0, stage.Played("BoyDie").Count);
+        Assert.Equal(seconds >= 1.0 ? 1 : 0, log.Entries.Count(e => e.message == "Fall: lose screen"));
+        Assert.Single(log.Entries, e => e.message == "Fall: camera stopped");
+        // A fall is not a death, and the level is still in play.
+        Assert.False(Body(stage.boy).isDie);
+        Assert.Equal(GameplayManager.State.Play, stage.manager.state);
+        Assert.Empty(stage.Played("GirlDie"));
+    }
+
+    [Fact]
+    public void Both_thieves_falling_open_the_lose_screen_once()
+    {
+        using var stage = new CharacterStage();
+        using var log = Log.Capture();
+        DeathPlaneTemplate.Build();
+
+        stage.girl.position = Void;
+        stage.boy.position = Void + new Vector3(2f, 1f, 0f);
+        stage.host.StepSeconds(3);
+
+        Assert.Single(stage.Played("GirlDie"));
+        Assert.Single(stage.Played("BoyDie"));
+        Assert.Single(log.Entries, e => e.message == "Fall: lose screen");
+    }
+
+    [Fact]
+    public void A_fall_after_the_win_does_nothing()
+    {
+        using var stage = new CharacterStage();
+        using var log = Log.Capture();
+        DeathPlaneTemplate.Build();
+        stage.manager.IsWin = true;
+        stage.manager.state = GameplayManager.State.End;
+
+        stage.boy.position = Void;
+        stage.host.StepSeconds(3);
+
+        Assert.False(log.Contains("Fall:"));
+        Assert.Empty(stage.Played("BoyDie"));
+    }
+
+    [Theory]
+    [InlineData(Tags.Revert, true)]
+    [InlineData("Untagged", false)]
+    public void A_put_back_box_returns_to_its_start_and_anything_else_is_removed(string tag, bool putBack)
+    {
+        using var stage = new CharacterStage();
+        var start = new Vector3(-4f, 0.5f, 4f);
+        var box = new GameObject("Box") { tag = tag };
+        box.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        box.transform.position = start;
+        DeathPlaneTemplate.Build();
+        stage.host.Step(30);
+
+        // Pushed off the edge long after the level began.
+        box.transform.position = Void;
+        body.position = Void;
+        stage.host.StepSeconds(2);
+
+        Assert.Equal(putBack, box.IsAlive());
+        if (putBack)
+        {
+            Assert.True(Vector3.Distance(start, box.transform.position) < 0.2f, $"the box is at {box.transform.position}");
+            Assert.True(body.velocity.Length() < 1f, $"the box came back moving at {body.velocity}");
+        }
+    }
+}
