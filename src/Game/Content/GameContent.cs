@@ -44,6 +44,7 @@ public static class GameContent
         LevelMaterials.Register();
 
         LevelTemplates.Register();
+        DeathPlaneTemplate.Register();
         TileGridContent.Register();
         CharacterTemplates.Register();
         JoystickTemplate.Register();

@@ -5,6 +5,8 @@ using Engine.Physics;
 using Game.Characters;
 using Game.Core;
 
+using Game.Ui;
+
 namespace Game.Gameplay;
 
 /// <summary>
@@ -99,9 +101,18 @@ public sealed class DiePlane : Behaviour
         item.transform.SetPositionAndRotation(position, rotation);
     }
 
-    // The camera (CameraController.state = Stop) will hold still where it is here.
-    private static void StopCamera() => Log.Info("Fall: camera stopped");
+    // The camera holds still where it is.
+    private static void StopCamera()
+    {
+        Log.Info("Fall: camera stopped");
+        if (CameraController.HasInstance)
+            CameraController.Instance.StopFollow();
+    }
 
-    // The HUD (UIGameplay.ShowCanvas(CanvasType.Lose)) will open the lose screen here.
-    private static void OpenLosePanel() => Log.Info("Fall: lose screen");
+    private static void OpenLosePanel()
+    {
+        Log.Info("Fall: lose screen");
+        if (UIGameplay.HasInstance)
+            UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Lose);
+    }
 }

@@ -8,6 +8,8 @@ using Engine.Tweening;
 using Game.Characters;
 using Game.Core;
 
+using Game.Ui;
+
 namespace Game.Gameplay;
 
 /// <summary>
@@ -121,22 +123,31 @@ public sealed class EndPointModule : Singleton<EndPointModule>
         CallHelicopterPickUp();
     }
 
-    // The tutorial's guide line (LineMoveToTarget.HideLine) will be hidden here.
     private static void HideGuideLine()
     {
+        if (LineMoveToTarget.HasInstance)
+            LineMoveToTarget.Instance.HideLine();
     }
 
-    // The HUD (UIGameplay.HideCanvas(CanvasType.Interactive)) will fade out the controls and turn input off here.
-    private static void HideControls() => Log.Info("Level won: controls hidden");
+    // The controls fade out and input turns off.
+    private static void HideControls()
+    {
+        Log.Info("Level won: controls hidden");
+        if (UIGameplay.HasInstance)
+            UIGameplay.Instance.HideCanvas(UIGameplay.CanvasType.Interactive);
+    }
 
-    // The selection marker (SelectArrow.Hide) will be hidden here.
     private static void HideSelectionMarker()
     {
+        if (SelectArrow.HasInstance)
+            SelectArrow.Instance.Hide();
     }
 
-    // The camera (CameraController.Target = target; it stays in Follow) will move to the pad here.
+    // The camera keeps following, now the pad.
     private static void PointCameraAt(Transform target)
     {
+        if (CameraController.HasInstance)
+            CameraController.Instance.Target = target;
     }
 
     // The helicopter (Plane.FlyToEndPoint(ShowEndScreen)) will lift the thieves here; until it
@@ -147,9 +158,17 @@ public sealed class EndPointModule : Singleton<EndPointModule>
         RoutineUtils.PlayRoutine(ShowEndScreen, PICK_UP_SECONDS);
     }
 
-    // The HUD (UIGameplay.ShowCanvas(CanvasType.Process)) will open the skin-progress screen here.
-    private static void ShowProgressScreen() => Log.Info("Level won: skin progress screen");
+    private static void ShowProgressScreen()
+    {
+        Log.Info("Level won: skin progress screen");
+        if (UIGameplay.HasInstance)
+            UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Process);
+    }
 
-    // The HUD (UIGameplay.ShowCanvas(CanvasType.Win)) will open the win screen here.
-    private static void ShowWinScreen() => Log.Info("Level won: win screen");
+    private static void ShowWinScreen()
+    {
+        Log.Info("Level won: win screen");
+        if (UIGameplay.HasInstance)
+            UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Win);
+    }
 }

@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Characters;
 using Game.Core;
+using Game.Ui;
 
 namespace Game.Gameplay;
 
@@ -113,9 +115,19 @@ public sealed class StartPoint : Singleton<StartPoint>
         OnCharactersLanded();
     }
 
-    // The camera (CameraController.SetupFollowMainCharacter) will start following here and pick the first controlled thief.
-    private static void StartPlayOnCamera() => Log.Info("Level start: play begins on touch-down");
+    // The camera starts following and picks the first controlled thief.
+    private static void StartPlayOnCamera()
+    {
+        Log.Info("Level start: play begins on touch-down");
+        if (CameraController.HasInstance)
+            CameraController.Instance.SetupFollowMainCharacter();
+    }
 
-    // The HUD (UIGameplay.ShowWhenStartScene) will open the start screen here, or start play on a retry.
-    private static void ShowWhenStartScene() => Log.Info("Level start: start screen asked for");
+    // The HUD opens the start screen, or starts play on a retry.
+    private static void ShowWhenStartScene()
+    {
+        Log.Info("Level start: start screen asked for");
+        if (UIGameplay.HasInstance)
+            UIGameplay.Instance.ShowWhenStartScene();
+    }
 }

@@ -19,10 +19,10 @@ public sealed class CameraLevelTests
         var camera = CameraController.Instance;
         var cameraObject = camera.gameObject;
         var marker = SelectArrow.Instance;
-        session.Step(2);
         var (girl, boy) = (manager.characters[0], manager.characters[1]);
 
-        camera.SetupFollowMainCharacter();
+        // On a fresh install play begins when the thieves touch down, and the camera picks the girl.
+        session.Step(60 * 2);
         Assert.Equal(State.Follow, camera.state);
         Assert.Same(girl, camera.Target);
         Assert.Same(girl, marker.follow);
