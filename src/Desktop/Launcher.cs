@@ -3,6 +3,7 @@ using Engine.Randomness;
 using Engine.Raylib.Hosting;
 using Engine.Scenes;
 using Game.Content;
+using Game.Gameplay.Autoplay;
 
 namespace Desktop;
 
@@ -67,10 +68,33 @@ public static class Launcher
             return BadArguments;
         }
         if (headless is null)
-            return RunWindow(line, scene);
+            return Report(line, output, RunWindow(line, scene));
+        StartAutoplay(line);
         if (!SceneManager.LoadSceneNow(scene))
             return Failed;
-        return RunHeadless(headless, line.frames);
+        return Report(line, output, RunHeadless(headless, line.frames));
+    }
+
+    private static SolutionBot? bot;
+
+    /// <summary>With <c>--autoplay</c>, a bot plays the stored level's solution and the program ends with its outcome.</summary>
+    private static void StartAutoplay(CommandLine line)
+    {
+        bot = null;
+        if (!line.autoplay)
+            return;
+        bot = SolutionBot.Launch();
+        bot.finished += static _ => Application.Quit();
+    }
+
+    /// <summary>Prints the autoplay outcome line; only a win exits with 0.</summary>
+    private static int Report(CommandLine line, TextWriter output, int code)
+    {
+        if (!line.autoplay)
+            return code;
+        var outcome = bot?.outcome;
+        output.WriteLine(outcome?.ToString() ?? "autoplay: unfinished");
+        return code == Ok && outcome?.result == AutoplayOutcome.Result.Won ? Ok : Failed;
     }
 
     private static bool UseDataFolder(string folder, TextWriter errors)
@@ -117,6 +141,7 @@ public static class Launcher
         {
             // In the window, ads show on screen; headless runs keep the silent stand-in.
             Game.Services.Local.Panel.AdPanelPresenter.Install();
+            StartAutoplay(line);
             loaded = SceneManager.LoadSceneNow(scene);
             if (!loaded)
                 Application.Quit();
