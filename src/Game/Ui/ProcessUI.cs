@@ -1,7 +1,4 @@
 using Engine.Core;
-using Game.Core;
-using Game.Gameplay;
-using Game.Save;
 
 namespace Game.Ui;
 
@@ -16,8 +13,6 @@ public sealed class ProcessUI : Behaviour
         if (leaving)
             return;
         leaving = true;
-        SoundManager.Instance.PlayOneShot(SoundManager.SoundType.ClickButton, 1f);
-        DataManager.IncreaseLevel();
-        SceneManagerInstance.LoadNextLevel();
+        NextLevel.Go();
     }
 }
