@@ -15,10 +15,12 @@ public static class HelicopterTemplate
     public const string PATH = "Level/Helicopter";
 
     /// <summary>Where each rope leaves the belly, and where its end hangs when lowered, from the helicopter.</summary>
-    public static readonly Vector3[] ROPE_HEADS = [new(-0.25f, -0.9f, 0f), new(0.25f, -0.9f, 0f)];
+    public static readonly Vector3[] ROPE_HEADS = [new(-0.25f, -0.55f, 0f), new(0.25f, -0.55f, 0f)];
 
     // A little above the pad at the drop hover, and at the thieves' feet at the pick-up hover.
     public static readonly Vector3[] ROPE_ENDS = [new(-0.25f, -7.6f, 0f), new(0.25f, -7.6f, 0f)];
+
+    public const float MODEL_SCALE = 0.6f;
 
     public static void Register() => Engine.Content.Templates.Register(PATH, Build);
 
@@ -29,23 +31,27 @@ public static class HelicopterTemplate
         var paint = Lit("Helicopter paint", Color.FromBytes(244, 196, 48));
         var trim = Lit("Helicopter trim", Color.FromBytes(60, 64, 76));
         var glass = Lit("Helicopter glass", Color.FromBytes(150, 214, 245));
+        // The body is drawn smaller than it is laid out: it hovers close under the camera.
+        var model = new GameObject("Model");
+        model.transform.SetParent(root.transform, false);
+        model.transform.localScale = new Vector3(MODEL_SCALE, MODEL_SCALE, MODEL_SCALE);
 
-        Part(root, PrimitiveType.Sphere, paint, "Body", new(0f, 0f, 0f), new(1.6f, 1.4f, 2.3f));
-        Part(root, PrimitiveType.Sphere, glass, "Cockpit", new(0f, 0.2f, 0.75f), new(1.25f, 1f, 1.1f));
-        Part(root, PrimitiveType.Cylinder, paint, "Tail boom", new(0f, 0.25f, -1.9f), new(0.35f, 1.1f, 0.35f), new(90f, 0f, 0f));
-        Part(root, PrimitiveType.Cube, paint, "Tail fin", new(0f, 0.7f, -2.9f), new(0.12f, 0.9f, 0.5f));
+        Part(model, PrimitiveType.Sphere, paint, "Body", new(0f, 0f, 0f), new(1.6f, 1.4f, 2.3f));
+        Part(model, PrimitiveType.Sphere, glass, "Cockpit", new(0f, 0.2f, 0.75f), new(1.25f, 1f, 1.1f));
+        Part(model, PrimitiveType.Cylinder, paint, "Tail boom", new(0f, 0.25f, -1.9f), new(0.35f, 1.1f, 0.35f), new(90f, 0f, 0f));
+        Part(model, PrimitiveType.Cube, paint, "Tail fin", new(0f, 0.7f, -2.9f), new(0.12f, 0.9f, 0.5f));
         for (var i = 0; i < 2; i++)
         {
             var side = i == 0 ? -1f : 1f;
-            Part(root, PrimitiveType.Cylinder, trim, "Skid", new(0.6f * side, -0.95f, 0f), new(0.12f, 1.1f, 0.12f), new(90f, 0f, 0f));
-            Part(root, PrimitiveType.Cube, trim, "Strut", new(0.5f * side, -0.7f, 0.4f), new(0.08f, 0.5f, 0.08f));
-            Part(root, PrimitiveType.Cube, trim, "Strut", new(0.5f * side, -0.7f, -0.4f), new(0.08f, 0.5f, 0.08f));
+            Part(model, PrimitiveType.Cylinder, trim, "Skid", new(0.6f * side, -0.95f, 0f), new(0.12f, 1.1f, 0.12f), new(90f, 0f, 0f));
+            Part(model, PrimitiveType.Cube, trim, "Strut", new(0.5f * side, -0.7f, 0.4f), new(0.08f, 0.5f, 0.08f));
+            Part(model, PrimitiveType.Cube, trim, "Strut", new(0.5f * side, -0.7f, -0.4f), new(0.08f, 0.5f, 0.08f));
         }
 
-        var rotor = Part(root, PrimitiveType.Cylinder, trim, "Rotor", new(0f, 0.85f, 0f), new(0.25f, 0.12f, 0.25f));
+        var rotor = Part(model, PrimitiveType.Cylinder, trim, "Rotor", new(0f, 0.85f, 0f), new(0.25f, 0.12f, 0.25f));
         Blades(rotor, trim, 3.6f);
         rotor.AddComponent<HelicopterRotor>();
-        var tailRotor = Part(root, PrimitiveType.Cylinder, trim, "Tail rotor", new(0.15f, 0.7f, -2.9f), new(0.12f, 0.06f, 0.12f), new(0f, 0f, 90f));
+        var tailRotor = Part(model, PrimitiveType.Cylinder, trim, "Tail rotor", new(0.15f, 0.7f, -2.9f), new(0.12f, 0.06f, 0.12f), new(0f, 0f, 90f));
         Blades(tailRotor, trim, 1f);
         tailRotor.AddComponent<HelicopterRotor>().degreesPerSecond = 1400f;
 
