@@ -150,12 +150,15 @@ public sealed class EndPointModule : Singleton<EndPointModule>
             CameraController.Instance.Target = target;
     }
 
-    // The helicopter (Plane.FlyToEndPoint(ShowEndScreen)) will lift the thieves here; until it
-    // exists the end screen still opens when the flight would have ended.
-    private void CallHelicopterPickUp()
+    // The helicopter lifts the thieves away; a level without one still opens the end screen
+    // when the flight would have ended.
+    private static void CallHelicopterPickUp()
     {
         Log.Info("Level won: helicopter called");
-        RoutineUtils.PlayRoutine(ShowEndScreen, PICK_UP_SECONDS);
+        if (Plane.HasInstance)
+            Plane.Instance.FlyToEndPoint(ShowEndScreen);
+        else
+            RoutineUtils.PlayRoutine(ShowEndScreen, PICK_UP_SECONDS);
     }
 
     private static void ShowProgressScreen()

@@ -105,9 +105,15 @@ public sealed class StartPoint : Singleton<StartPoint>
             camera.fieldOfView = fieldOfView;
     }
 
-    // The helicopter (Plane.FlyToStartPoint(OnCharactersLanded)) will bring the thieves here;
-    // until it exists the thieves are already on the pad, so touch-down comes after the flight's time.
-    private void CallHelicopterDrop() => StartCoroutine(LandAfterDrop());
+    // The helicopter lowers the thieves; a level without one has them on the pad already, so
+    // touch-down still comes after the flight's time.
+    private void CallHelicopterDrop()
+    {
+        if (Plane.HasInstance)
+            Plane.Instance.FlyToStartPoint(OnCharactersLanded);
+        else
+            StartCoroutine(LandAfterDrop());
+    }
 
     private IEnumerator LandAfterDrop()
     {

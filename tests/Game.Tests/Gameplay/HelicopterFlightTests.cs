@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.Core;
+using Game.Gameplay;
+using Game.Templates.Level;
+using Game.Tests.Characters;
+using Heli = Game.Gameplay.Plane;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The helicopter's two flights: lowering the thieves onto the start pad and lifting them off the end pad.</summary>
+public sealed class HelicopterFlightTests
+{
+    private static readonly Vector3 START = new(0f, 0f, 2f);
+
+    [Theory]
+    [InlineData(0.5, true)]
+    [InlineData(1.45, true)]
+    [InlineData(1.55, false)]
+    [InlineData(3.0, false)]
+    public void The_level_start_hangs_the_thieves_until_touch_down(double seconds, bool hanging)
+    {
+        using var stage = new CharacterStage(play: false);
+        using var log = Log.Capture();
+        RuntimeVariable.isShowStartCanvas = false;
+        PadTemplates.BuildStartPoint().transform.position = START;
+        var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
+        stage.host.Step();
+        stage.host.StepSeconds(seconds);
+
+        foreach (var thief in new[] { stage.girl, stage.boy })
+        {
+            Assert.Equal(hanging ? heli.transform : null, thief.parent);
+            Assert.Equal(!hanging, thief.GetComponent<Rigidbody>()!.useGravity);
+        }
+        Assert.Equal(hanging ? 0 : 1, log.Entries.Count(e => e.message == "Level start: play begins on touch-down"));
+        if (!hanging && seconds >= 3)
+        {
+            // Let go over the pad, they drop onto the floor and stay there.
+            Assert.Equal(0f, stage.girl.position.Y, 0.1f);
+            Assert.InRange(Vector3.Distance(stage.girl.position, START), 0f, 1f);
+        }
+    }
+
+    [Fact]
+    public void The_thieves_touch_down_as_the_helicopter_reaches_its_hover_point_and_it_then_leaves()
+    {
+        using var stage = new CharacterStage(play: false);
+        var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
+        var target = new GameObject("Target").transform;
+        target.position = START;
+        heli.startPoint = target;
+        stage.host.Step();
+
+        var calls = 0;
+        var frameAtCall = -1;
+        var hoverAtCall = Vector3.Zero;
+        var frame = 0;
+        heli.FlyToStartPoint(() =>
+        {
+            calls++;
+            frameAtCall = frame;
+            hoverAtCall = heli.transform.position;
+        });
+        // Each thief hangs at its rope's end from the first moment.
+        Assert.Equal(heli.lines[0].tempPos!.position, stage.girl.position);
+        Assert.Equal(heli.lines[1].tempPos!.position, stage.boy.position);
+        Assert.Equal(START + new Vector3(10f, 20f, 0f), heli.transform.position);
+
+        for (; frame < 6 * 60; frame++)
+            stage.host.Step();
+
+        Assert.Equal(1, calls);
+        Assert.InRange(frameAtCall, 88, 90);
+        Assert.Equal(START + new Vector3(0f, Heli.DROP_HOVER_HEIGHT, 0f), hoverAtCall);
+        Assert.False(heli.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2.2, false, false)]
+    [InlineData(2.3, true, false)]
+    [InlineData(3.7, true, false)]
+    [InlineData(3.8, true, true)]
+    public void The_pick_up_lifts_the_thieves_from_where_they_stand_and_ends_while_still_flying(double seconds, bool lifted, bool done)
+    {
+        using var stage = new CharacterStage(play: false);
+        var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
+        var target = new GameObject("Target").transform;
+        target.position = new Vector3(0f, 0f, 6f);
+        heli.endPoint = target;
+        stage.girl.position = target.position + new Vector3(-0.5f, 0f, 0f);
+        stage.boy.position = target.position + new Vector3(0.5f, 0f, 0f);
+        stage.host.Step(3);
+        var girlStood = stage.girl.position;
+        heli.gameObject.SetActive(false);
+
+        var calls = 0;
+        heli.FlyToEndPoint(() => calls++);
+        Assert.True(heli.gameObject.activeSelf);
+        stage.host.StepSeconds(seconds);
+
+        Assert.Equal(lifted ? heli.transform : null, stage.girl.parent);
+        Assert.Equal(lifted ? heli.transform : null, stage.boy.parent);
+        Assert.Equal(done ? 1 : 0, calls);
+        if (lifted && seconds < 2.75)
+            Assert.True(Vector3.Distance(girlStood, stage.girl.position) < 0.05f, "the girl was moved to the rope end");
+        if (done)
+        {
+            // Carried off with the helicopter, which is not yet gone.
+            Assert.True(stage.girl.position.Y > 5f, $"the girl is still at {stage.girl.position}");
+            Assert.True(heli.gameObject.activeSelf);
+            stage.host.StepSeconds(2.1);
+            Assert.False(heli.gameObject.activeSelf);
+            Assert.Equal(1, calls);
+        }
+    }
+
+    [Fact]
+    public void A_won_level_with_a_helicopter_opens_the_end_screen_after_the_pick_up()
+    {
+        using var level = new LevelFinishStage();
+        var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
+        level.stage.host.Step();
+        level.OnPad(level.stage.girl, -0.6f);
+        level.stage.boy.position = LevelFinishStage.PAD + new Vector3(0.6f, 0.02f, 0f);
+        Assert.True(level.StepUntilWin(3));
+
+        level.stage.host.StepSeconds(6.7);
+        Assert.Equal(0, level.Logged("Level won: win screen"));
+        Assert.Equal(heli.transform, level.stage.girl.parent);
+        level.stage.host.StepSeconds(0.1);
+        Assert.Equal(1, level.Logged("Level won: win screen"));
+    }
+}
