@@ -45,6 +45,7 @@ public static class GameContent
 
         LevelTemplates.Register();
         DeathPlaneTemplate.Register();
+        HelicopterTemplate.Register();
         TileGridContent.Register();
         CharacterTemplates.Register();
         JoystickTemplate.Register();
