@@ -16,8 +16,6 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
     private int walking;
     private bool hasFinished;
 
-    public int Count => running.Count;
-
     public Coroutine? Start(Behaviour owner, IEnumerator<object?> routine) => Start(owner, (IEnumerator)routine);
 
     public Coroutine? Start(Behaviour? owner, IEnumerator routine)
@@ -39,22 +37,11 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
     {
         if (owner.runningCoroutines == 0)
             return;
-        // Hold the sweep until the loop is done, or every second coroutine would slip past it.
-        walking++;
-        try
+        for (var i = 0; i < running.Count; i++)
         {
-            for (var i = 0; i < running.Count; i++)
-            {
-                if (running[i].owner == owner)
-                    Finish(running[i]);
-            }
+            if (running[i].owner == owner)
+                Finish(running[i]);
         }
-        finally
-        {
-            walking--;
-        }
-        if (walking == 0 && hasFinished)
-            Sweep();
     }
 
     public void Finish(Coroutine coroutine)
@@ -66,9 +53,8 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
         coroutine.condition = null;
         if (coroutine.owner is not null)
             coroutine.owner.runningCoroutines--;
+        // Finished coroutines leave the list at the end of the next walk, never in the middle of a loop over it.
         hasFinished = true;
-        if (walking == 0)
-            Sweep();
     }
 
     public void ResumeFrame() => Resume(fixedStep: false);

@@ -50,10 +50,10 @@ internal sealed class BehaviourList(BehaviourList.Kind kind)
         ref var slot = ref SlotOf(behaviour);
         if (slot < 0 || removed[slot])
             return;
+        // The entry is dropped when the list is next closed up, after a walk, so removing
+        // many behaviours at once (a scene unloading) stays linear.
         removed[slot] = true;
         holes++;
-        if (walking == 0)
-            Compact();
     }
 
     /// <summary>Calls the list's callback on each behaviour, including those added during the walk.</summary>

@@ -153,9 +153,14 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         c.isDestroyed = true;
         // By reference: a component type may define its own equality.
         var comps = c.gameObject.components;
-        var at = comps.FindIndex(x => ReferenceEquals(x, c));
-        if (at >= 0)
-            comps.RemoveAt(at);
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (ReferenceEquals(comps[i], c))
+            {
+                comps.RemoveAt(i);
+                break;
+            }
+        }
     }
 
     private void TearDownEnabled(Component c)
