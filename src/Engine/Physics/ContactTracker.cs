@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -26,24 +27,36 @@ internal sealed class ContactTracker(PhysicsModule module)
     }
 
     private readonly List<(Collider a, Collider b)> candidates = new(64);
+    private readonly List<(Collider a, Collider b, Vector3 point, Vector3 normal)> detected = new(64);
+    private readonly HashSet<ulong> pointedKeys = new(64);
     private readonly List<(PhysicsPair pair, PairEvent kind)> events = new(64);
     private readonly List<(Vector3 point, Vector3 normal)> points = new(64);
     private readonly Collision collision = new();
     private List<PhysicsPair> current = new(64);
     private List<PhysicsPair> previous = new(64);
 
-    public void BeginStep() => candidates.Clear();
+    public void BeginStep()
+    {
+        candidates.Clear();
+        detected.Clear();
+    }
 
     public void AddTriggerCandidate(Collider a, Collider b) => candidates.Add((a, b));
+
+    /// <summary>A contact Jitter found during the step; the normal points from <paramref name="a"/> toward <paramref name="b"/>.</summary>
+    public void AddDetectedContact(Collider a, Collider b, JVector point, JVector normal)
+        => detected.Add((a, b, point.ToN(), normal.ToN()));
 
     /// <summary>Collects this step's pairs (poses after the step) and works out the reports.</summary>
     public void EndStep()
     {
         current.Clear();
+        pointedKeys.Clear();
         points.Clear();
         events.Clear();
         CollectTriggers();
         CollectContacts();
+        CollectDetected();
         SortPairs(CollectionsMarshal.AsSpan(current));
         RemoveDuplicates();
         Compare();
@@ -136,6 +149,37 @@ internal sealed class ContactTracker(PhysicsModule module)
             AddPoint(cd.UsageMask, ContactData.MaskContact2, in cd.Contact2, origin1, origin2, towardA);
             AddPoint(cd.UsageMask, ContactData.MaskContact3, in cd.Contact3, origin1, origin2, towardA);
             pair.pointCount = points.Count - pair.firstPoint;
+            current.Add(pair);
+            pointedKeys.Add(pair.key);
+        }
+    }
+
+    /// <summary>
+    /// Adds the contacts found during the step that have no point left after it, with the point
+    /// Jitter found.
+    /// </summary>
+    private void CollectDetected()
+    {
+        for (var i = 0; i < detected.Count; i++)
+        {
+            var (first, second, point, normal) = detected[i];
+            var key = PhysicsPair.KeyOf(first, second);
+            // A pair can be detected more than once (several points): the first one stands for it.
+            if (!pointedKeys.Add(key))
+                continue;
+            var (a, b) = first.pairId < second.pairId ? (first, second) : (second, first);
+            var pair = new PhysicsPair
+            {
+                key = key,
+                a = a,
+                b = b,
+                rigidbodyA = a.boundRigidbody,
+                rigidbodyB = b.boundRigidbody,
+                relativeVelocity = VelocityOf(b.boundRigidbody) - VelocityOf(a.boundRigidbody),
+                firstPoint = points.Count,
+                pointCount = 1,
+            };
+            points.Add((point, a == first ? -normal : normal));
             current.Add(pair);
         }
     }

@@ -35,6 +35,7 @@ public sealed partial class PhysicsModule : EngineModule
         PhysicsSettings.FillDefaultMatrix(layerMatrix);
         tracker = new ContactTracker(this);
         world.BroadPhaseFilter = new PhysicsFilter(this, tracker);
+        world.NarrowPhaseFilter = new ContactFilter(tracker, world.NarrowPhaseFilter);
     }
 
     public override int order => 100;

@@ -78,7 +78,10 @@ public class CollisionTests
         box.AddForce(new Vector3(0f, 6f, 0f), ForceMode.VelocityChange);
         host.Step(6);
 
-        Assert.Equal(new[] { "box.CollisionExit(floor)" }, ContactJournal.entries.ToArray());
+        // The step that lifts it began in contact; the next one reports the parting, with no points.
+        Assert.Equal("box.CollisionExit(floor)", ContactJournal.entries[^1]);
+        Assert.Equal(1, ContactJournal.Count("box.CollisionExit(floor)"));
+        Assert.InRange(ContactJournal.Count("box.CollisionStay(floor)"), 0, 1);
         Assert.Equal(0, ContactJournal.lastCollision.contacts);
     }
 
@@ -100,6 +103,34 @@ public class CollisionTests
 
         Assert.DoesNotContain(ContactJournal.entries, e => !e.StartsWith("thief.CollisionStay", StringComparison.Ordinal));
         Assert.InRange(thief.transform.position.Y, -0.02f, 0.02f);
+    }
+
+    [Theory]
+    [InlineData("walked", 4.5f)]
+    [InlineData("walked", 1f)]
+    [InlineData("shoved", 3f)]
+    public void A_character_moving_over_the_ground_keeps_its_contact(string how, float speed)
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        var thief = Character("thief", Vector3.Zero);
+        thief.gameObject.AddComponent<ContactJournal>();
+        host.StepSeconds(0.3);
+        ContactJournal.Clear();
+
+        if (how == "shoved")
+            thief.velocity = new Vector3(speed, 0f, 0f);
+        for (var i = 0; i < 30; i++)
+        {
+            if (how == "walked")
+                thief.MovePosition(thief.position + new Vector3(speed * 0.02f, 0f, 0f));
+            host.Step(1);
+        }
+
+        Assert.True(thief.position.X > 0.3f, $"the thief stayed at {thief.position}");
+        Assert.DoesNotContain(ContactJournal.entries, e => !e.StartsWith("thief.CollisionStay", StringComparison.Ordinal));
+        // 30 frames at 60 a second are 25 physics steps.
+        Assert.Equal(25, ContactJournal.Count("thief.CollisionStay(floor)"));
     }
 
     [Fact]

@@ -48,7 +48,8 @@ public class TriggerTests
         // Overlap while |x| < 0.8 (half zone + capsule radius): 1.6 m at 2 m/s is 0.8 s, about 40 steps.
         Assert.InRange(zone.Count - 2, 38, 42);
         Assert.Equal(zone.Select(e => e.Replace("zone.", "").Replace("(thief)", "")),
-            ContactJournal.Of("thief").Select(e => e.Replace("thief.", "").Replace("(zone)", "")));
+            ContactJournal.Of("thief").Where(e => e.EndsWith("(zone)", StringComparison.Ordinal))
+                .Select(e => e.Replace("thief.", "").Replace("(zone)", "")));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class LevelPlayTests
         session.Step(5);
     }
 
-    [Fact(Skip = "Known fault: since the helicopter drop, the first thief's contact with the end pad ends at the hand-over and the second thief's arrival on it is never reported, so no win comes (the solution bots, which wait less, still win). See the closing note of this issue.")]
+    [Fact]
     public void Both_thieves_walked_onto_the_end_pad_win_level_one_and_the_win_panel_opens()
     {
         using var session = new LevelSession();
