@@ -104,14 +104,12 @@ public sealed class DiePlane : Behaviour
     // The camera holds still where it is.
     private static void StopCamera()
     {
-        Log.Info("Fall: camera stopped");
         if (CameraController.HasInstance)
             CameraController.Instance.StopFollow();
     }
 
     private static void OpenLosePanel()
     {
-        Log.Info("Fall: lose screen");
         if (UIGameplay.HasInstance)
             UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Lose);
     }

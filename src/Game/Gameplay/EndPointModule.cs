@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -132,7 +131,6 @@ public sealed class EndPointModule : Singleton<EndPointModule>
     // The controls fade out and input turns off.
     private static void HideControls()
     {
-        Log.Info("Level won: controls hidden");
         if (UIGameplay.HasInstance)
             UIGameplay.Instance.HideCanvas(UIGameplay.CanvasType.Interactive);
     }
@@ -154,7 +152,6 @@ public sealed class EndPointModule : Singleton<EndPointModule>
     // when the flight would have ended.
     private static void CallHelicopterPickUp()
     {
-        Log.Info("Level won: helicopter called");
         if (Plane.HasInstance)
             Plane.Instance.FlyToEndPoint(ShowEndScreen);
         else
@@ -163,14 +160,12 @@ public sealed class EndPointModule : Singleton<EndPointModule>
 
     private static void ShowProgressScreen()
     {
-        Log.Info("Level won: skin progress screen");
         if (UIGameplay.HasInstance)
             UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Process);
     }
 
     private static void ShowWinScreen()
     {
-        Log.Info("Level won: win screen");
         if (UIGameplay.HasInstance)
             UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Win);
     }

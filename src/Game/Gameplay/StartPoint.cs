@@ -124,7 +124,6 @@ public sealed class StartPoint : Singleton<StartPoint>
     // The camera starts following and picks the first controlled thief.
     private static void StartPlayOnCamera()
     {
-        Log.Info("Level start: play begins on touch-down");
         if (CameraController.HasInstance)
             CameraController.Instance.SetupFollowMainCharacter();
     }
@@ -132,7 +131,6 @@ public sealed class StartPoint : Singleton<StartPoint>
     // The HUD opens the start screen, or starts play on a retry.
     private static void ShowWhenStartScene()
     {
-        Log.Info("Level start: start screen asked for");
         if (UIGameplay.HasInstance)
             UIGameplay.Instance.ShowWhenStartScene();
     }

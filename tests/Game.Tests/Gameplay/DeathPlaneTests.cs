@@ -1,11 +1,14 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Physics;
+using Engine.Rendering;
+using Game.Characters;
 using Game.Core;
 using Game.Gameplay;
+using Game.Templates.Hud;
 using Game.Templates.Level;
 using Game.Tests.Characters;
+using Game.Ui;
 using static Game.Tests.Characters.CharacterStage;
 
 namespace Game.Tests.Gameplay;
@@ -16,6 +19,21 @@ public sealed class DeathPlaneTests
     // Beyond the slab's edge, so whatever is dropped here falls all the way.
     private static readonly Vector3 Void = new(30f, -6f, 0f);
 
+    /// <summary>The death plane with the level's HUD and a following camera, the two things a fall acts on.</summary>
+    private static (UIGameplay hud, CameraController camera) Level(CharacterStage stage)
+    {
+        HudTemplates.Register();
+        var hud = EngineObject.Instantiate(Engine.Content.Templates.Get(HudTemplates.GameplayPath)!).GetComponent<UIGameplay>()!;
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        var camera = view.AddComponent<CameraController>();
+        camera.Target = stage.girl;
+        camera.state = CameraController.CameraState.Follow;
+        DeathPlaneTemplate.Build();
+        stage.host.Step();
+        return (hud, camera);
+    }
+
     [Theory]
     [InlineData(0.0)]
     [InlineData(0.45)]
@@ -25,19 +43,18 @@ public sealed class DeathPlaneTests
     public void The_boy_falling_while_the_girl_is_controlled_loses_the_level_on_time(double seconds)
     {
         using var stage = new CharacterStage();
-        using var log = Log.Capture();
-        DeathPlaneTemplate.Build();
+        var (hud, camera) = Level(stage);
         Assert.True(stage.manager.IsCharacterCurrent(stage.girl));
 
         stage.boy.position = Void;
-        Assert.True(stage.host.StepUntil(() => log.Contains("Fall: camera stopped"), 120), "the boy never reached the death plane");
+        Assert.True(stage.host.StepUntil(() => camera.state == CameraController.CameraState.Stop, 120), "the boy never reached the death plane");
         stage.host.StepSeconds(seconds);
 
         var rigidbody = stage.boy.GetComponent<Rigidbody>()!;
         Assert.Equal(seconds >= 0.5, rigidbody.isKinematic);
         Assert.Equal(seconds >= 0.5 ? 1 : 0, stage.Played("BoyDie").Count);
-        Assert.Equal(seconds >= 1.0 ? 1 : 0, log.Entries.Count(e => e.message == "Fall: lose screen"));
-        Assert.Single(log.Entries, e => e.message == "Fall: camera stopped");
+        Assert.Equal(seconds >= 1.0, hud.IsShowCanvas(UIGameplay.CanvasType.Lose));
+        Assert.Equal(CameraController.CameraState.Stop, camera.state);
         // A fall is not a death, and the level is still in play.
         Assert.False(Body(stage.boy).isDie);
         Assert.Equal(GameplayManager.State.Play, stage.manager.state);
@@ -48,8 +65,7 @@ public sealed class DeathPlaneTests
     public void Both_thieves_falling_open_the_lose_screen_once()
     {
         using var stage = new CharacterStage();
-        using var log = Log.Capture();
-        DeathPlaneTemplate.Build();
+        var (hud, _) = Level(stage);
 
         stage.girl.position = Void;
         stage.boy.position = Void + new Vector3(2f, 1f, 0f);
@@ -57,22 +73,22 @@ public sealed class DeathPlaneTests
 
         Assert.Single(stage.Played("GirlDie"));
         Assert.Single(stage.Played("BoyDie"));
-        Assert.Single(log.Entries, e => e.message == "Fall: lose screen");
+        Assert.True(hud.IsShowCanvas(UIGameplay.CanvasType.Lose));
     }
 
     [Fact]
     public void A_fall_after_the_win_does_nothing()
     {
         using var stage = new CharacterStage();
-        using var log = Log.Capture();
-        DeathPlaneTemplate.Build();
+        var (hud, camera) = Level(stage);
         stage.manager.IsWin = true;
         stage.manager.state = GameplayManager.State.End;
 
         stage.boy.position = Void;
         stage.host.StepSeconds(3);
 
-        Assert.False(log.Contains("Fall:"));
+        Assert.False(hud.IsShowCanvas(UIGameplay.CanvasType.Lose));
+        Assert.Equal(CameraController.CameraState.Follow, camera.state);
         Assert.Empty(stage.Played("BoyDie"));
     }
 

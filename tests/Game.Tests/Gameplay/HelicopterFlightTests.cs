@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Core;
 using Game.Gameplay;
@@ -23,8 +22,10 @@ public sealed class HelicopterFlightTests
     public void The_level_start_hangs_the_thieves_until_touch_down(double seconds, bool hanging)
     {
         using var stage = new CharacterStage(play: false);
-        using var log = Log.Capture();
         RuntimeVariable.isShowStartCanvas = false;
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Engine.Rendering.Camera>();
+        var follower = view.AddComponent<Game.Characters.CameraController>();
         PadTemplates.BuildStartPoint().transform.position = START;
         var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
         stage.host.Step();
@@ -35,7 +36,8 @@ public sealed class HelicopterFlightTests
             Assert.Equal(hanging ? heli.transform : null, thief.parent);
             Assert.Equal(!hanging, thief.GetComponent<Rigidbody>()!.useGravity);
         }
-        Assert.Equal(hanging ? 0 : 1, log.Entries.Count(e => e.message == "Level start: play begins on touch-down"));
+        // Play begins on touch-down: the camera takes up the controlled thief.
+        Assert.Equal(!hanging, follower.state == Game.Characters.CameraController.CameraState.Follow);
         if (!hanging && seconds >= 3)
         {
             // Let go over the pad, they drop onto the floor and stay there.
@@ -121,16 +123,14 @@ public sealed class HelicopterFlightTests
     public void A_won_level_with_a_helicopter_opens_the_end_screen_after_the_pick_up()
     {
         using var level = new LevelFinishStage();
-        var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
-        level.stage.host.Step();
         level.OnPad(level.stage.girl, -0.6f);
         level.stage.boy.position = LevelFinishStage.PAD + new Vector3(0.6f, 0.02f, 0f);
         Assert.True(level.StepUntilWin(3));
 
         level.stage.host.StepSeconds(6.7);
-        Assert.Equal(0, level.Logged("Level won: win screen"));
-        Assert.Equal(heli.transform, level.stage.girl.parent);
+        Assert.False(level.hud.IsShowCanvas(Game.Ui.UIGameplay.CanvasType.Win));
+        Assert.Equal(level.helicopter, level.stage.girl.parent);
         level.stage.host.StepSeconds(0.1);
-        Assert.Equal(1, level.Logged("Level won: win screen"));
+        Assert.True(level.hud.IsShowCanvas(Game.Ui.UIGameplay.CanvasType.Win));
     }
 }

@@ -1,25 +1,31 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Rendering;
 using Game.Gameplay;
+using Game.Templates.Hud;
 using Game.Templates.Level;
 using Game.Tests.Characters;
+using Game.Ui;
 
 namespace Game.Tests.Gameplay;
 
 /// <summary>
-/// Both real thieves on a slab with the shipped end pad 6 m ahead of the girl and a camera at
-/// 80°; thieves are put on and off the pad by placing them, and every log line is kept.
+/// Both real thieves on a slab with the shipped end pad 6 m ahead of the girl, a camera at 80°,
+/// the level's HUD and a parked helicopter far away; thieves are put on and off the pad by
+/// placing them.
 /// </summary>
 internal sealed class LevelFinishStage : IDisposable
 {
     public static readonly Vector3 PAD = new(0f, 0f, 6f);
 
     public readonly CharacterStage stage = new();
-    public readonly LogCapture log = Log.Capture();
     public readonly EndPointModule end;
     public readonly Camera camera;
+    public readonly UIGameplay hud;
+    public readonly Transform helicopter;
+
+    /// <summary>Where the helicopter waits until it is called.</summary>
+    public static readonly Vector3 PARKED = new(0f, 60f, -100f);
 
     public LevelFinishStage()
     {
@@ -30,6 +36,11 @@ internal sealed class LevelFinishStage : IDisposable
         var pad = PadTemplates.BuildEndPoint();
         pad.transform.position = PAD;
         end = pad.GetComponent<EndPointModule>()!;
+        HudTemplates.Register();
+        HelicopterTemplate.Register();
+        hud = EngineObject.Instantiate(Engine.Content.Templates.Get(HudTemplates.GameplayPath)!).GetComponent<UIGameplay>()!;
+        helicopter = EngineObject.Instantiate(Engine.Content.Templates.Get(HelicopterTemplate.PATH)!).transform;
+        helicopter.position = PARKED;
         stage.host.Step();
     }
 
@@ -49,11 +60,11 @@ internal sealed class LevelFinishStage : IDisposable
     /// <summary>Steps until the level is won; returns false if it never is.</summary>
     public bool StepUntilWin(int frames = 30) => stage.host.StepUntil(() => manager.IsWin, frames);
 
-    public int Logged(string line) => log.Entries.Count(e => e.message == line);
+    /// <summary>The helicopter has left its parking place: it was called to the pad.</summary>
+    public bool helicopterCalled => Vector3.Distance(helicopter.position, PARKED) > 1f;
 
     public void Dispose()
     {
-        log.Dispose();
         stage.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Gameplay;
 using Game.Templates.Characters;
+using Game.Ui;
 using static Game.Tests.Characters.CharacterStage;
 
 namespace Game.Tests.Gameplay;
@@ -49,10 +50,11 @@ public sealed class LevelFinishTests
         level.OnPad(level.stage.boy, 0.6f);
         level.stage.host.StepSeconds(8);
 
-        Assert.Equal(1, level.Logged("Level won: controls hidden"));
+        Assert.False(level.hud.IsCanInteractive);
         Assert.Single(level.stage.Played("Win"));
+        Assert.Single(level.stage.Played("Helicopter"));
         Assert.Equal(progress, level.manager.processData.processValue);
-        Assert.Equal(1, level.Logged("Level won: win screen"));
+        Assert.True(level.hud.IsShowCanvas(UIGameplay.CanvasType.Win));
     }
 
     [Theory]
@@ -78,12 +80,13 @@ public sealed class LevelFinishTests
 
         // At once: the level is over, the controls go, the progress moves on, the fanfare plays.
         Assert.Equal(GameplayManager.State.End, level.manager.state);
-        Assert.Equal(1, level.Logged("Level won: controls hidden"));
+        Assert.False(level.hud.IsCanInteractive);
         Assert.NotEqual(before, level.manager.processData.processValue);
         Assert.Equal(["play Win v=0.65"], level.stage.Played("Win"));
 
         var placed = seconds >= 0.5;
-        foreach (var (thief, slot) in new[] { (level.stage.girl, 0), (level.stage.boy, 1) })
+        // From 5 s they hang from the helicopter's ropes.
+        foreach (var (thief, slot) in seconds < 5.0 ? new[] { (level.stage.girl, 0), (level.stage.boy, 1) } : [])
         {
             var place = LevelFinishStage.PAD + level.end.idlePos[slot];
             var off = Vector3.Distance(new Vector3(thief.position.X, 0f, thief.position.Z), new Vector3(place.X, 0f, place.Z));
@@ -100,24 +103,26 @@ public sealed class LevelFinishTests
         if (seconds < 3.0)
             Assert.Equal(lit, level.end.confestyPS!.isPlaying);
 
-        Assert.Equal(seconds >= 3.0 ? 1 : 0, level.Logged("Level won: helicopter called"));
-        Assert.Equal(seconds >= 6.75 ? 1 : 0, level.Logged("Level won: win screen"));
-        Assert.Equal(0, level.Logged("Level won: skin progress screen"));
+        Assert.Equal(seconds >= 3.0, level.helicopterCalled);
+        Assert.Equal(seconds >= 6.75, level.hud.IsShowCanvas(UIGameplay.CanvasType.Win));
+        Assert.False(level.hud.IsShowCanvas(UIGameplay.CanvasType.Process));
     }
 
     [Theory]
-    [InlineData(0, "Level won: win screen")]
-    [InlineData(1, "Level won: skin progress screen")]
-    [InlineData(2, "Level won: skin progress screen")]
-    public void The_end_screen_follows_whether_the_win_completed_an_outfit(int newSkin, string screen)
+    [InlineData(0, UIGameplay.CanvasType.Win)]
+    [InlineData(1, UIGameplay.CanvasType.Process)]
+    [InlineData(2, UIGameplay.CanvasType.Process)]
+    public void The_end_screen_follows_whether_the_win_completed_an_outfit(int newSkin, UIGameplay.CanvasType screen)
     {
         using var level = new LevelFinishStage();
         level.manager.processData.haveNewSkin = newSkin;
 
         EndPointModule.ShowEndScreen();
+        level.stage.host.Step(10);
 
-        Assert.Equal(1, level.Logged(screen));
-        Assert.Equal(1, level.log.Entries.Count(e => e.message.StartsWith("Level won:", StringComparison.Ordinal)));
+        var other = screen == UIGameplay.CanvasType.Win ? UIGameplay.CanvasType.Process : UIGameplay.CanvasType.Win;
+        Assert.True(level.hud.IsShowCanvas(screen));
+        Assert.False(level.hud.IsShowCanvas(other));
     }
 
     [Fact]
