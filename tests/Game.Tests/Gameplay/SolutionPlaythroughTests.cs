@@ -1,7 +1,9 @@
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.Gameplay;
 using Game.Gameplay.Autoplay;
 using Game.Save;
+using Game.Ui;
 
 namespace Game.Tests.Gameplay;
 
@@ -19,10 +21,27 @@ public sealed class SolutionPlaythroughTests
         DataManager.SetLevelCurrent(level);
         using var log = Log.Capture();
         var bot = SolutionBot.Launch();
-        session.Open(level, level.ToString());
-        Assert.True(session.host.StepUntil(() => bot.outcome is not null, 60 * 200), "the bot never finished");
+        var manager = session.Open(level, level.ToString());
+        // The win comes in the very frame the second thief arrives on the pad, not before.
+        var won = false;
+        for (var frame = 0; bot.outcome is null && frame < 60 * 200; frame++)
+        {
+            session.Step();
+            if (!won)
+                Assert.Equal(manager.IsWin, EndPointModule.Instance.collCounter == 2);
+            won = manager.IsWin;
+        }
+        Assert.NotNull(bot.outcome);
         Assert.True(bot.outcome!.result == AutoplayOutcome.Result.Won, $"{bot.outcome}; {string.Join(" | ", log.Messages(LogLevel.Warning).Concat(log.Messages(LogLevel.Error)))}");
         Assert.StartsWith($"autoplay: level {level} won at ", bot.outcome.ToString());
+
+        // The end screen (the win screen, or the outfit progress on a fresh install) opens 6.75 s later.
+        var hud = UIGameplay.Instance;
+        bool EndScreen() => hud.IsShowCanvas(UIGameplay.CanvasType.Win) || hud.IsShowCanvas(UIGameplay.CanvasType.Process);
+        session.host.StepSeconds(6.7);
+        Assert.False(EndScreen(), "the end screen opened early");
+        session.host.StepSeconds(0.1);
+        Assert.True(EndScreen(), "the end screen did not open");
     }
 
     [Theory]
