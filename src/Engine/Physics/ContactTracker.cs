@@ -129,18 +129,8 @@ internal sealed class ContactTracker(PhysicsModule module)
             ref var body1 = ref cd.Body1.Data;
             // Jitter's normal pushes body 2 along it, so it points from body 1 toward body 2.
             var firstIsC1 = Unsafe.AreSame(ref body1, ref c1.body!.Data);
-            var (a, b) = c1.pairId < c2.pairId ? (c1, c2) : (c2, c1);
-            var aIsBody1 = (a == c1) == firstIsC1;
-            var pair = new PhysicsPair
-            {
-                key = PhysicsPair.KeyOf(a, b),
-                a = a,
-                b = b,
-                rigidbodyA = a.boundRigidbody,
-                rigidbodyB = b.boundRigidbody,
-                relativeVelocity = VelocityOf(b.boundRigidbody) - VelocityOf(a.boundRigidbody),
-                firstPoint = points.Count,
-            };
+            var pair = SolidPair(c1, c2);
+            var aIsBody1 = (pair.a == c1) == firstIsC1;
             var towardA = aIsBody1 ? -1f : 1f;
             var origin1 = body1.Position.ToN();
             var origin2 = cd.Body2.Data.Position.ToN();
@@ -163,25 +153,30 @@ internal sealed class ContactTracker(PhysicsModule module)
         for (var i = 0; i < detected.Count; i++)
         {
             var (first, second, point, normal) = detected[i];
-            var key = PhysicsPair.KeyOf(first, second);
             // A pair can be detected more than once (several points): the first one stands for it.
-            if (!pointedKeys.Add(key))
+            if (!pointedKeys.Add(PhysicsPair.KeyOf(first, second)))
                 continue;
-            var (a, b) = first.pairId < second.pairId ? (first, second) : (second, first);
-            var pair = new PhysicsPair
-            {
-                key = key,
-                a = a,
-                b = b,
-                rigidbodyA = a.boundRigidbody,
-                rigidbodyB = b.boundRigidbody,
-                relativeVelocity = VelocityOf(b.boundRigidbody) - VelocityOf(a.boundRigidbody),
-                firstPoint = points.Count,
-                pointCount = 1,
-            };
-            points.Add((point, a == first ? -normal : normal));
+            var pair = SolidPair(first, second);
+            points.Add((point, pair.a == first ? -normal : normal));
+            pair.pointCount = 1;
             current.Add(pair);
         }
+    }
+
+    /// <summary>A solid contact of two colliders, its points to follow in the point list.</summary>
+    private PhysicsPair SolidPair(Collider x, Collider y)
+    {
+        var (a, b) = x.pairId < y.pairId ? (x, y) : (y, x);
+        return new PhysicsPair
+        {
+            key = PhysicsPair.KeyOf(a, b),
+            a = a,
+            b = b,
+            rigidbodyA = a.boundRigidbody,
+            rigidbodyB = b.boundRigidbody,
+            relativeVelocity = VelocityOf(b.boundRigidbody) - VelocityOf(a.boundRigidbody),
+            firstPoint = points.Count,
+        };
     }
 
     /// <summary>Adds a contact point halfway between the two surfaces, so it does not depend on which body Jitter put first.</summary>

@@ -85,31 +85,12 @@ public class CollisionTests
         Assert.Equal(0, ContactJournal.lastCollision.contacts);
     }
 
-    [Fact]
-    public void A_turning_character_keeps_its_ground_contact()
-    {
-        using var host = new HeadlessHost();
-        Floor();
-        var thief = Character("thief", Vector3.Zero);
-        thief.gameObject.AddComponent<ContactJournal>();
-        host.StepSeconds(0.3);
-        ContactJournal.Clear();
-
-        for (var i = 0; i < 30; i++)
-        {
-            thief.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.2f);
-            host.Step(1);
-        }
-
-        Assert.DoesNotContain(ContactJournal.entries, e => !e.StartsWith("thief.CollisionStay", StringComparison.Ordinal));
-        Assert.InRange(thief.transform.position.Y, -0.02f, 0.02f);
-    }
-
     [Theory]
+    [InlineData("turned", 0f)]
     [InlineData("walked", 4.5f)]
     [InlineData("walked", 1f)]
     [InlineData("shoved", 3f)]
-    public void A_character_moving_over_the_ground_keeps_its_contact(string how, float speed)
+    public void A_character_turning_or_moving_over_the_ground_keeps_its_contact(string how, float speed)
     {
         using var host = new HeadlessHost();
         Floor();
@@ -122,12 +103,15 @@ public class CollisionTests
             thief.velocity = new Vector3(speed, 0f, 0f);
         for (var i = 0; i < 30; i++)
         {
-            if (how == "walked")
+            if (how == "turned")
+                thief.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.2f);
+            else if (how == "walked")
                 thief.MovePosition(thief.position + new Vector3(speed * 0.02f, 0f, 0f));
             host.Step(1);
         }
 
-        Assert.True(thief.position.X > 0.3f, $"the thief stayed at {thief.position}");
+        Assert.True(how == "turned" || thief.position.X > 0.3f, $"the thief stayed at {thief.position}");
+        Assert.InRange(thief.transform.position.Y, -0.02f, 0.02f);
         Assert.DoesNotContain(ContactJournal.entries, e => !e.StartsWith("thief.CollisionStay", StringComparison.Ordinal));
         // 30 frames at 60 a second are 25 physics steps.
         Assert.Equal(25, ContactJournal.Count("thief.CollisionStay(floor)"));
