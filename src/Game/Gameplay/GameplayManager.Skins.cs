@@ -144,7 +144,7 @@ public sealed partial class GameplayManager
             character.SetPositionAndRotation(position, rotation);
     }
 
-    // The cheering animation (CharacterAnimation) will play on the newly dressed thief here.
+    // The newly dressed thief cheers.
     private static void PlayCheer(CharacterBase? body)
     {
         body?.characterAnimation?.CheeringAnim();

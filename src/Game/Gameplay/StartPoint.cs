@@ -98,7 +98,7 @@ public sealed class StartPoint : Singleton<StartPoint>
         core.DOLocalMoveY(RAISE_HEIGHT, RAISE_SECONDS).SetUpdate(UpdateType.Fixed);
     }
 
-    // The camera (CameraController) will take this field of view at once here.
+    // The wide arrival view comes at once, with no move.
     private static void WidenView(float fieldOfView)
     {
         if (Camera.main is { } camera)
