@@ -96,6 +96,18 @@ public static class Tween
     public static Tweener<Color> To(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration)
         => new(ValueTween<Color>.Make(target, getter, setter, endValue, duration));
 
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> tween objects for values of
+    /// <typeparamref name="T"/> wait in the pool, so that the first tweens of a level, made in
+    /// play, find one instead of allocating. Call it while loading; tweens in flight are not counted.
+    /// </summary>
+    public static void Reserve<T>(int count) where T : struct
+    {
+        // Only the value types a tween can animate (this throws for any other).
+        _ = TweenMath<T>.Lerp;
+        TweenModule.current.Reserve<ValueTween<T>>(count);
+    }
+
     /// <summary>An empty sequence, ready for <see cref="Sequence.Append"/> and friends.</summary>
     public static Sequence Sequence() => new(SequenceTween.Make());
 

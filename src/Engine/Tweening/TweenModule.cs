@@ -72,6 +72,18 @@ public sealed class TweenModule : EngineModule
         return core;
     }
 
+    /// <summary>Fills the pool of <typeparamref name="TCore"/> objects up to <paramref name="count"/>.</summary>
+    internal void Reserve<TCore>(int count) where TCore : TweenCore, new()
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var slot = PoolSlot<TCore>.index;
+        while (pools.Count <= slot)
+            pools.Add(null);
+        var pool = pools[slot] ??= new Stack<TweenCore>(count);
+        while (pool.Count < count)
+            pool.Push(new TCore { module = this, pooled = true });
+    }
+
     /// <summary>Puts an ended tween (and, for a sequence, the tweens it holds) back in the pool.</summary>
     internal void Return(TweenCore core)
     {
