@@ -103,8 +103,14 @@ public static class Tween
     /// </summary>
     public static void Reserve<T>(int count) where T : struct
     {
-        // Only the value types a tween can animate (this throws for any other).
-        _ = TweenMath<T>.Lerp;
+        try
+        {
+            _ = TweenMath<T>.Lerp;
+        }
+        catch (TypeInitializationException e) when (e.InnerException is NotSupportedException unsupported)
+        {
+            throw new NotSupportedException(unsupported.Message);
+        }
         TweenModule.current.Reserve<ValueTween<T>>(count);
     }
 

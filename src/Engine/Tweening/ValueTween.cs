@@ -86,6 +86,9 @@ internal sealed class ValueTween<T> : TweenCore where T : struct
     /// </summary>
     internal void From(bool isRelative)
     {
+        // An ended tween (its object perhaps already pooled, its accessors let go) has nothing to turn.
+        if (!isActive)
+            return;
         RequireNotStarted("From");
         var current = Get();
         startValue = isRelative ? TweenMath<T>.Add(current, endInput) : endInput;
