@@ -6,7 +6,11 @@ using Engine.Tweening;
 
 namespace Bench.Suites;
 
-/// <summary>200 endless tweens of every kind running at once: bytes and time per frame in steady state.</summary>
+/// <summary>
+/// 200 endless tweens of every kind running at once: bytes and time per frame in steady state.
+/// Then short tweens made and finished all the time, as a level makes them (a glide, a sway step
+/// chained from the last one's completion): bytes per tween made, once the pool has warmed up.
+/// </summary>
 public sealed class TweenSuite : ISuite
 {
     public string name => "tween";
@@ -44,5 +48,36 @@ public sealed class TweenSuite : ISuite
         report.Figure("alloc_per_frame", bytes, "B");
         report.Figure("frame_time_200_tweens", ms * 1000.0, "us");
         GC.KeepAlive(ticks);
+
+        report.Figure("alloc_per_tween_made", MadeAndFinished(host), "B");
+    }
+
+    // Per frame, four glides with a cached completion, and a chain that makes its next step when one ends.
+    private static double MadeAndFinished(HeadlessHost host)
+    {
+        Tween.KillAll();
+        var glider = new GameObject("glider").transform;
+        var swaying = new GameObject("swaying").transform;
+        var made = 0;
+        Action arrived = () => { };
+        Action? sway = null;
+        sway = () =>
+        {
+            made++;
+            swaying.DOLocalRotate(new Vector3(0f, made % 90, 0f), 0.05f).OnComplete(sway);
+        };
+        sway();
+        void Frame()
+        {
+            for (var i = 0; i < 4; i++)
+                glider.DOMove(new Vector3(i, 0f, made % 7), 0.1f).SetEase(Ease.InOutQuad).OnComplete(arrived);
+            made += 4;
+            host.Step();
+        }
+        for (var i = 0; i < 120; i++)
+            Frame();
+        var before = made;
+        var bytes = Measure.BytesPerRun(600, Frame) * 600;
+        return bytes / (made - before);
     }
 }

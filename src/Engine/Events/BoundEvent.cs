@@ -8,6 +8,8 @@ public sealed class BoundEvent : BoundEventBase
 
     public override IReadOnlyList<Type> argumentTypes => noArguments;
 
+    private protected override Type[] raiserArguments => noArguments;
+
     public int listenerCount => listeners.Length;
 
     public void AddListener(Action listener) => Add(ref listeners, listener);

@@ -52,6 +52,25 @@ public abstract class BoundEventBase
         return copy;
     }
 
+    /// <summary>
+    /// Binds now every entry whose target is alive, so the first raise does no reflection (a
+    /// control calls this as its scene starts, keeping that work out of play). An entry that does
+    /// not bind is left to report itself when raised, as it would without this.
+    /// </summary>
+    public void Prepare()
+    {
+        var list = entryList;
+        for (var i = 0; i < list.Length; i++)
+        {
+            var entry = list[i];
+            if (!entry.resolved && entry.target.IsAlive())
+                BoundOperations.Resolve(entry, raiserArguments, quiet: true);
+        }
+    }
+
+    /// <summary>The argument types the raiser supplies, as the binder takes them.</summary>
+    private protected abstract Type[] raiserArguments { get; }
+
     /// <summary>The entries as they stand at the start of a raise.</summary>
     private protected BoundEntry[] snapshot => entryList;
 

@@ -11,6 +11,8 @@ public sealed class BoundEvent<T> : BoundEventBase
 
     public override IReadOnlyList<Type> argumentTypes => raiserTypes;
 
+    private protected override Type[] raiserArguments => raiserTypes;
+
     public int listenerCount => listeners.Length;
 
     public void AddListener(Action<T> listener) => Add(ref listeners, listener);

@@ -11,6 +11,8 @@ public sealed class BoundEvent<T1, T2> : BoundEventBase
 
     public override IReadOnlyList<Type> argumentTypes => raiserTypes;
 
+    private protected override Type[] raiserArguments => raiserTypes;
+
     public int listenerCount => listeners.Length;
 
     public void AddListener(Action<T1, T2> listener) => Add(ref listeners, listener);

@@ -140,8 +140,11 @@ public static class BoundOperations
         _ => "object",
     };
 
-    /// <summary>Binds an entry to its operation once; logs and marks it broken when nothing fits.</summary>
-    internal static void Resolve(BoundEntry entry, Type[] raiserArguments)
+    /// <summary>
+    /// Binds an entry to its operation once; logs and marks it broken when nothing fits. With
+    /// <paramref name="quiet"/> an entry that does not bind is left as it was, to report itself when raised.
+    /// </summary>
+    internal static void Resolve(BoundEntry entry, Type[] raiserArguments, bool quiet = false)
     {
         entry.resolved = true;
         var target = entry.target!;
@@ -155,6 +158,11 @@ public static class BoundOperations
         var op = Select(target.GetType(), entry.operation, arg.kind, argumentType, raiserArguments, out var dynamic);
         if (op is null)
         {
+            if (quiet)
+            {
+                entry.resolved = false;
+                return;
+            }
             Log.Error($"Event entry {entry}: {target.GetType().Name} {Check(target.GetType(), entry.operation, arg.kind, argumentType, raiserArguments)}");
             return;
         }
@@ -167,9 +175,13 @@ public static class BoundOperations
             else
                 entry.call = BindFixed(op, target, arg);
         }
-        catch (ArgumentException e)
+        catch (ArgumentException e) when (!quiet)
         {
             Log.Error($"Event entry {entry}: cannot bind {op}: {e.Message}");
+        }
+        catch (ArgumentException)
+        {
+            entry.resolved = false;
         }
     }
 

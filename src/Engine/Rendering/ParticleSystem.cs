@@ -94,6 +94,7 @@ public sealed class ParticleSystem : Behaviour, IRenderListed
     /// <summary>Starts emitting from the beginning of a cycle; live particles stay.</summary>
     public void Play()
     {
+        Reserve();
         playing = true;
         emitting = true;
         cycleTime = 0f;
@@ -146,6 +147,25 @@ public sealed class ParticleSystem : Behaviour, IRenderListed
         base.OnCloned(original);
         bursts.Clear();
         bursts.AddRange(((ParticleSystem)original).bursts);
+        // A copy is made while a scene loads, with its settings final: size the buffer then, not in play.
+        Reserve();
+    }
+
+    /// <summary>
+    /// Grows the buffer at once to what the settings can keep alive together (the rate over the
+    /// longest life, plus every burst, up to <see cref="maxParticles"/>), instead of doubling
+    /// while particles are being made.
+    /// </summary>
+    private void Reserve()
+    {
+        var steady = System.Math.Max(0f, rateOverTime) * System.Math.Max(startLifetime.min, startLifetime.max);
+        // Two spare for a frame that lands just before the oldest dies.
+        var total = System.Math.Ceiling(steady) + 2;
+        for (var i = 0; i < bursts.Count; i++)
+            total += System.Math.Max(0, bursts[i].count);
+        var need = (int)System.Math.Min(total, System.Math.Max(0, maxParticles));
+        if (buffer.Length < need)
+            Array.Resize(ref buffer, need);
     }
 
     protected internal override void OnEnable()

@@ -1,250 +1,95 @@
 namespace Engine.Tweening;
 
 /// <summary>
-/// A timeline of tweens and callbacks, played as one tween. A tween added to a sequence is driven
-/// by it alone: its own update settings no longer apply, and it reads its start values when the
-/// sequence first reaches it, so a step can start from where the one before it ended.
-/// Sequences use linear easing over their timeline unless given an ease; they can loop
-/// (Restart or Yoyo) and be nested. The timeline is fixed once the sequence starts.
+/// A handle to a timeline of tweens and callbacks, played as one tween. A tween added to a
+/// sequence is driven by it alone: its own update settings no longer apply, and it reads its start
+/// values when the sequence first reaches it, so a step can start from where the one before it
+/// ended. Sequences use linear easing over their timeline unless given an ease; they can loop
+/// (Restart or Yoyo) and be nested. The timeline is fixed once the sequence starts. The tweens on
+/// it go back to the pool with it. Building on a stale handle is refused like building on an
+/// ended sequence.
 /// </summary>
-public sealed class Sequence : Tweener
+public readonly struct Sequence : ITweenHandle
 {
-    private readonly List<SequenceEntry> entries = new();
-    private double lastInsertAt;
+    private readonly SequenceTween? core;
+    private readonly int version;
 
-    // Timeline time reached in the current pass; below zero before the pass has begun.
-    private double cursor = -1;
-    private int cursorLoop;
+    internal Sequence(SequenceTween core)
+    {
+        this.core = core;
+        version = core.version;
+    }
 
-    internal Sequence() : base(0f, null, Ease.Linear) { }
+    TweenCore? ITweenHandle.live => live;
+
+    private SequenceTween? live => core is not null && core.version == version ? core : null;
+
+    private SequenceTween open => live ?? throw new InvalidOperationException("The sequence has been killed or has finished");
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
-    public Sequence Append(Tweener tween) => Place(length, tween, Validate(tween));
+    public Sequence Append(Tweener tween)
+    {
+        open.Append(tween.live);
+        return this;
+    }
 
     /// <summary>Adds <paramref name="tween"/> at the same time as the tween added last.</summary>
-    public Sequence Join(Tweener tween) => Place(lastInsertAt, tween, Validate(tween));
+    public Sequence Join(Tweener tween)
+    {
+        open.Join(tween.live);
+        return this;
+    }
 
     /// <summary>Adds <paramref name="tween"/> at <paramref name="atTime"/> seconds into the timeline.</summary>
-    public Sequence Insert(float atTime, Tweener tween) => Place(CheckTime(atTime, nameof(atTime)), tween, Validate(tween));
+    public Sequence Insert(float atTime, Tweener tween)
+    {
+        open.Insert(atTime, tween.live);
+        return this;
+    }
 
     /// <summary>Adds <paramref name="tween"/> at the start, moving everything else later by its length.</summary>
     public Sequence Prepend(Tweener tween)
     {
-        var span = Validate(tween);
-        Shift(span);
-        return Place(0, tween, span);
+        open.Prepend(tween.live);
+        return this;
     }
 
     /// <summary>Leaves <paramref name="seconds"/> of nothing at the end of the timeline.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        RequireOpen();
-        length += CheckTime(seconds, nameof(seconds));
+        open.AppendInterval(seconds);
         return this;
     }
 
     /// <summary>Leaves <paramref name="seconds"/> of nothing at the start, moving everything later.</summary>
     public Sequence PrependInterval(float seconds)
     {
-        Shift(CheckTime(seconds, nameof(seconds)));
+        open.PrependInterval(seconds);
         return this;
     }
 
     /// <summary>Calls <paramref name="callback"/> when the timeline reaches its current end.</summary>
-    public Sequence AppendCallback(Action callback) => PlaceCallback(length, callback);
+    public Sequence AppendCallback(Action callback)
+    {
+        open.AppendCallback(callback);
+        return this;
+    }
 
     /// <summary>Calls <paramref name="callback"/> when the timeline reaches <paramref name="atTime"/>.</summary>
-    public Sequence InsertCallback(float atTime, Action callback) => PlaceCallback(CheckTime(atTime, nameof(atTime)), callback);
+    public Sequence InsertCallback(float atTime, Action callback)
+    {
+        open.InsertCallback(atTime, callback);
+        return this;
+    }
 
     /// <summary>Calls <paramref name="callback"/> as the timeline starts, without moving anything.</summary>
-    public Sequence PrependCallback(Action callback) => PlaceCallback(0, callback);
-
-    private protected override void Startup() { }
-
-    private protected override void Render(int loop, double play, float fraction, bool silent)
+    public Sequence PrependCallback(Action callback)
     {
-        var at = easeKind == Ease.Linear ? play : length * Easing.Evaluate(easeKind, fraction);
-        if (loop != cursorLoop)
-        {
-            CrossLoops(loop, silent);
-            if (!isActive)
-                return;
-        }
-        MoveTo(at, silent);
-    }
-
-    private protected override void RewindValues()
-    {
-        RewindChildren();
-        cursorLoop = 0;
-    }
-
-    internal override void ReleaseChildren()
-    {
-        for (var i = 0; i < entries.Count; i++)
-            entries[i].tween?.Stop();
-    }
-
-    private void CrossLoops(int loop, bool silent)
-    {
-        var yoyo = loopKind == LoopType.Yoyo;
-        var wasBackward = yoyo && (cursorLoop & 1) == 1;
-        if (loop > cursorLoop)
-        {
-            // Finish the pass that was under way, then begin the next one from its start.
-            MoveTo(wasBackward ? 0 : length, silent);
-            if (!isActive)
-                return;
-            if (!yoyo)
-                RewindChildren();
-        }
-        else
-        {
-            // Played backward past the start of a pass: undo it, then stand at the end of the one before.
-            MoveTo(wasBackward ? length : 0, silent);
-            if (!isActive)
-                return;
-            if (!yoyo)
-            {
-                cursor = -1;
-                MoveTo(length, silent: true);
-            }
-        }
-        cursorLoop = loop;
-    }
-
-    private void RewindChildren()
-    {
-        // Last first, so that where two tweens drive one value the earliest start value wins.
-        for (var i = entries.Count - 1; i >= 0; i--)
-            entries[i].tween?.Rewind();
-        cursor = -1;
-    }
-
-    private void MoveTo(double to, bool silent)
-    {
-        var from = cursor;
-        if (to >= from)
-        {
-            for (var i = 0; i < entries.Count; i++)
-            {
-                var e = entries[i];
-                var reach = e.start - Slack;
-                if (reach > to)
-                    break;
-                if (e.tween is not null)
-                {
-                    if (from < e.end - Slack)
-                        e.tween.Goto(System.Math.Min(to - e.start, e.end - e.start), silent, toEnd: false);
-                }
-                else if (from < reach && !silent)
-                {
-                    e.callback!();
-                }
-                if (!isActive)
-                    return;
-            }
-        }
-        else
-        {
-            for (var i = entries.Count - 1; i >= 0; i--)
-            {
-                var e = entries[i];
-                if (from < e.start - Slack)
-                    continue;
-                if (e.tween is not null)
-                {
-                    if (to < e.end - Slack)
-                        e.tween.Goto(System.Math.Max(0.0, to - e.start), silent, toEnd: false);
-                }
-                else if (from > e.start + Slack && to <= e.start + Slack && !silent)
-                {
-                    // Played backward, a callback runs when the timeline comes back to its time.
-                    e.callback!();
-                }
-                if (!isActive)
-                    return;
-            }
-        }
-        cursor = to;
-    }
-
-    /// <summary>Checks that <paramref name="tween"/> may join this timeline; returns the time it spans.</summary>
-    private double Validate(Tweener tween)
-    {
-        RequireOpen();
-        ArgumentNullException.ThrowIfNull(tween);
-        if (tween == this || IsAncestor(tween))
-            throw new ArgumentException("A sequence can't contain itself", nameof(tween));
-        if (tween.parent is not null)
-            throw new ArgumentException("The tween is already inside a sequence", nameof(tween));
-        if (!tween.isActive)
-            throw new ArgumentException("The tween has been killed or has finished", nameof(tween));
-        if (tween.started)
-            throw new ArgumentException("The tween has already started; add tweens to a sequence in the call that makes them", nameof(tween));
-        if (tween.loopCount < 0)
-            throw new ArgumentException("A tween with endless loops can't go inside a sequence", nameof(tween));
-        return tween.delaySeconds + tween.length * tween.loopCount;
-    }
-
-    private Sequence Place(double at, Tweener tween, double span)
-    {
-        tween.parent = this;
-        var index = entries.Count;
-        while (index > 0 && entries[index - 1].start > at)
-            index--;
-        entries.Insert(index, new SequenceEntry(at, at + span, tween, null));
-        lastInsertAt = at;
-        length = System.Math.Max(length, at + span);
+        open.PrependCallback(callback);
         return this;
     }
 
-    private Sequence PlaceCallback(double at, Action callback)
-    {
-        RequireOpen();
-        ArgumentNullException.ThrowIfNull(callback);
-        var index = entries.Count;
-        while (index > 0 && entries[index - 1].start > at)
-            index--;
-        entries.Insert(index, new SequenceEntry(at, at, null, callback));
-        length = System.Math.Max(length, at);
-        return this;
-    }
+    public static implicit operator Tweener(Sequence sequence) => sequence.live is { } core ? new Tweener(core) : default;
 
-    private void Shift(double by)
-    {
-        RequireOpen();
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            entries[i] = e with { start = e.start + by, end = e.end + by };
-        }
-        lastInsertAt += by;
-        length += by;
-    }
-
-    private static double CheckTime(float seconds, string name)
-    {
-        if (!(seconds >= 0f) || float.IsInfinity(seconds))
-            throw new ArgumentOutOfRangeException(name, seconds, "Sequence times must be zero or more seconds");
-        return seconds;
-    }
-
-    private void RequireOpen()
-    {
-        if (!isActive)
-            throw new InvalidOperationException("The sequence has been killed or has finished");
-        if (started)
-            throw new InvalidOperationException("A sequence can't change once it has started");
-    }
-
-    private bool IsAncestor(Tweener tween)
-    {
-        for (var p = parent; p is not null; p = p.parent)
-        {
-            if (p == tween)
-                return true;
-        }
-        return false;
-    }
+    public override string ToString() => ((Tweener)this).ToString();
 }

@@ -8,8 +8,11 @@ namespace Engine.Tweening;
 /// <para>
 /// A tween animates one value from wherever it is when the tween starts to an end value over a
 /// duration, shaped by an <see cref="Ease"/>. Make one with <see cref="To(Func{float}, Action{float}, float, float)"/>
-/// (a typed getter and setter) or an extension such as <c>transform.DOMoveY(1f, 0.2f)</c>, then
-/// chain options (<see cref="TweenSettings"/>). A tween that names no ease takes
+/// (a typed getter and setter), <see cref="To(object, Func{object, float}, Action{object, float}, float, float)"/>
+/// (accessors handed a target, which need no closure) or an extension such as
+/// <c>transform.DOMoveY(1f, 0.2f)</c>, then chain options (<see cref="TweenSettings"/>). Tween
+/// objects are pooled, so in steady play making tweens allocates nothing; what a caller holds is
+/// a small handle that goes stale, harmlessly, once its tween object is reused (see <see cref="Tweener"/>). A tween that names no ease takes
 /// <see cref="defaultEase"/> as it was when the tween was made.
 /// </para>
 /// <para>
@@ -51,26 +54,68 @@ public static class Tween
     }
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration)
-        => new(getter, setter, endValue, duration, null);
+        => new(ValueTween<float>.Make(getter, setter, endValue, duration, null));
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
-        => new(getter, setter, endValue, duration, null);
+        => new(ValueTween<Vector2>.Make(getter, setter, endValue, duration, null));
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
-        => new(getter, setter, endValue, duration, null);
+        => new(ValueTween<Vector3>.Make(getter, setter, endValue, duration, null));
 
     public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration)
-        => new(getter, setter, endValue, duration, null);
+        => new(ValueTween<Vector4>.Make(getter, setter, endValue, duration, null));
 
     /// <summary>A rotation tween along the shortest arc.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration)
-        => new(getter, setter, endValue, duration, null);
+        => new(ValueTween<Quaternion>.Make(getter, setter, endValue, duration, null));
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
-        => new(getter, setter, endValue, duration, null);
+        => new(ValueTween<Color>.Make(getter, setter, endValue, duration, null));
+
+    /// <summary>
+    /// A tween of a value of <paramref name="target"/>, read and written by accessors that are
+    /// handed the target: with static lambdas (<c>static o => ((Camera)o).fieldOfView</c>) nothing
+    /// is captured, so the call allocates nothing. The target is also the tween's target, so
+    /// <see cref="Kill"/> finds it and the tween stops quietly once a destroyed engine object is its target.
+    /// </summary>
+    public static Tweener<float> To(object target, Func<object, float> getter, Action<object, float> setter, float endValue, float duration)
+        => new(ValueTween<float>.Make(target, getter, setter, endValue, duration));
+
+    public static Tweener<Vector2> To(object target, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 endValue, float duration)
+        => new(ValueTween<Vector2>.Make(target, getter, setter, endValue, duration));
+
+    public static Tweener<Vector3> To(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 endValue, float duration)
+        => new(ValueTween<Vector3>.Make(target, getter, setter, endValue, duration));
+
+    public static Tweener<Vector4> To(object target, Func<object, Vector4> getter, Action<object, Vector4> setter, Vector4 endValue, float duration)
+        => new(ValueTween<Vector4>.Make(target, getter, setter, endValue, duration));
+
+    public static Tweener<Quaternion> To(object target, Func<object, Quaternion> getter, Action<object, Quaternion> setter, Quaternion endValue, float duration)
+        => new(ValueTween<Quaternion>.Make(target, getter, setter, endValue, duration));
+
+    public static Tweener<Color> To(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration)
+        => new(ValueTween<Color>.Make(target, getter, setter, endValue, duration));
+
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> tween objects for values of
+    /// <typeparamref name="T"/> wait in the pool, so that the first tweens of a level, made in
+    /// play, find one instead of allocating. Call it while loading; tweens in flight are not counted.
+    /// </summary>
+    public static void Reserve<T>(int count) where T : struct
+    {
+        try
+        {
+            _ = TweenMath<T>.Lerp;
+        }
+        catch (TypeInitializationException e) when (e.InnerException is NotSupportedException unsupported)
+        {
+            throw new NotSupportedException(unsupported.Message);
+        }
+        TweenModule.current.Reserve<ValueTween<T>>(count);
+    }
 
     /// <summary>An empty sequence, ready for <see cref="Sequence.Append"/> and friends.</summary>
-    public static Sequence Sequence() => new();
+    public static Sequence Sequence() => new(SequenceTween.Make());
 
     /// <summary>
     /// Ends every active tween and sequence whose target or id is <paramref name="targetOrId"/>
@@ -127,5 +172,5 @@ public static class Tween
         return false;
     }
 
-    private static bool Matches(Tweener t, object key) => ReferenceEquals(t.target, key) || Equals(t.id, key);
+    private static bool Matches(TweenCore t, object key) => ReferenceEquals(t.target, key) || Equals(t.id, key);
 }

@@ -8,10 +8,17 @@ namespace Engine.Tweening;
 /// Drives every tween that no sequence holds: per-frame tweens in the frame update, physics-step
 /// tweens in each fixed step (before physics, which runs at a higher order). Lives with the
 /// runtime, so a fresh runtime starts with no tweens and the default ease.
+/// <para>
+/// It also keeps the pool of tween objects. An ended tween goes back to the pool when the list is
+/// next tidied (after a walk), never during one, so a handle used inside a callback still names
+/// its own tween; the object is only handed out again, with a new version, by a later call that
+/// makes a tween, which is when handles to the old one go stale.
+/// </para>
 /// </summary>
 public sealed class TweenModule : EngineModule
 {
-    private readonly List<Tweener> tweens = new(64);
+    private readonly List<TweenCore> tweens = new(64);
+    private readonly List<Stack<TweenCore>?> pools = new();
     private int walking;
 
     public override int order => 50;
@@ -36,9 +43,59 @@ public sealed class TweenModule : EngineModule
 
     internal static TweenModule current => EngineRuntime.current.GetModule<TweenModule>();
 
-    internal List<Tweener> roots => tweens;
+    /// <summary>Tween objects waiting in the pool, of every kind.</summary>
+    public int pooledCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < pools.Count; i++)
+                n += pools[i]?.Count ?? 0;
+            return n;
+        }
+    }
 
-    internal void Add(Tweener tween) => tweens.Add(tween);
+    internal List<TweenCore> roots => tweens;
+
+    internal void Add(TweenCore tween) => tweens.Add(tween);
+
+    /// <summary>A tween object of kind <typeparamref name="TCore"/> from the pool, or a new one when none waits.</summary>
+    internal TCore Rent<TCore>() where TCore : TweenCore, new()
+    {
+        var slot = PoolSlot<TCore>.index;
+        TCore core;
+        if (slot < pools.Count && pools[slot] is { Count: > 0 } pool)
+            core = (TCore)pool.Pop();
+        else
+            core = new TCore();
+        core.module = this;
+        return core;
+    }
+
+    /// <summary>Fills the pool of <typeparamref name="TCore"/> objects up to <paramref name="count"/>.</summary>
+    internal void Reserve<TCore>(int count) where TCore : TweenCore, new()
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var slot = PoolSlot<TCore>.index;
+        while (pools.Count <= slot)
+            pools.Add(null);
+        var pool = pools[slot] ??= new Stack<TweenCore>(count);
+        while (pool.Count < count)
+            pool.Push(new TCore { module = this, pooled = true });
+    }
+
+    /// <summary>Puts an ended tween (and, for a sequence, the tweens it holds) back in the pool.</summary>
+    internal void Return(TweenCore core)
+    {
+        if (core.pooled)
+            return;
+        core.pooled = true;
+        core.Release();
+        var slot = core.poolSlot;
+        while (pools.Count <= slot)
+            pools.Add(null);
+        (pools[slot] ??= new Stack<TweenCore>()).Push(core);
+    }
 
     public override void OnFixedStep(float step) => Run(UpdateType.Fixed, step);
 
@@ -51,7 +108,7 @@ public sealed class TweenModule : EngineModule
         tweens.Clear();
     }
 
-    internal static bool IsRoot(Tweener tween) => tween.isActive && tween.parent is null;
+    internal static bool IsRoot(TweenCore tween) => tween.isActive && tween.parent is null;
 
     private void Run(UpdateType type, float step)
     {
@@ -85,7 +142,10 @@ public sealed class TweenModule : EngineModule
             Sweep();
     }
 
-    /// <summary>Drops ended tweens and those now held by sequences, keeping the order of the rest.</summary>
+    /// <summary>
+    /// Drops ended tweens, putting them back in the pool, and those now held by sequences (which
+    /// go back with their sequence), keeping the order of the rest.
+    /// </summary>
     private void Sweep()
     {
         var kept = 0;
@@ -94,6 +154,8 @@ public sealed class TweenModule : EngineModule
             var t = tweens[i];
             if (IsRoot(t))
                 tweens[kept++] = t;
+            else if (!t.isActive && t.parent is null)
+                Return(t);
         }
         if (kept < tweens.Count)
             tweens.RemoveRange(kept, tweens.Count - kept);

@@ -13,6 +13,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     [field: SerializeField]
     public BoundEvent onClick { get; private set; } = new();
 
+    // Binding the entries as the scene starts keeps the first click from doing reflection in play.
+    protected internal override void Start() => onClick.Prepare();
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable() && isActiveAndEnabled)

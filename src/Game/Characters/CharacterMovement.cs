@@ -68,6 +68,10 @@ public class CharacterMovement : Behaviour
 
     private Tweener? scriptedMove;
 
+    // What the running scripted walk calls on arrival, kept here so the walk needs no closure.
+    private Action? scriptedMoveDone;
+    private Action? finishScriptedMove;
+
     public float GetSpeedCurrent() => speedCurrent;
 
     /// <summary>Whether the stick was pushed at the last frame's reading.</summary>
@@ -142,17 +146,22 @@ public class CharacterMovement : Behaviour
         if (facing.LengthSquared() > 1e-10f)
             transform.rotation = Euler.LookRotation(facing, Vector3.UnitY);
         scriptedMove?.Kill();
+        scriptedMoveDone = OnDoneMove;
         scriptedMove = transform.DOMove(pos, duration)
             .SetEase(Ease.Linear)
             .SetUpdate(UpdateType.Fixed)
-            .OnComplete(() =>
-            {
-                scriptedMove = null;
-                CanMove = true;
-                characterAnim?.SetSpeedAnim(0f);
-                SetSpeed(0f);
-                OnDoneMove?.Invoke();
-            });
+            .OnComplete(finishScriptedMove ??= FinishScriptedMove);
+    }
+
+    private void FinishScriptedMove()
+    {
+        var done = scriptedMoveDone;
+        scriptedMove = null;
+        scriptedMoveDone = null;
+        CanMove = true;
+        characterAnim?.SetSpeedAnim(0f);
+        SetSpeed(0f);
+        done?.Invoke();
     }
 
     public void SwitchToMoveByRB()

@@ -9,14 +9,18 @@ namespace Game.Gameplay;
 /// </summary>
 public static class FieldOfViewTween
 {
+    // What the wait without a camera "animates": nothing is read or written.
+    private static readonly object noCamera = new();
+
     public static Tweener<float> To(float fieldOfView, float seconds, Action? done)
     {
         var camera = Camera.main;
-        var idle = 0f;
+        // Static accessors, so the move allocates nothing. It keeps no target: killing the
+        // camera's tweens or losing the camera does not cut short what follows the move.
         var tween = camera is not null
-            ? Tween.To(() => camera.fieldOfView, v => camera.fieldOfView = v, fieldOfView, seconds)
-            : Tween.To(() => idle, v => idle = v, 1f, seconds);
-        return tween.OnComplete(done);
+            ? Tween.To(camera, static c => ((Camera)c).fieldOfView, static (c, v) => ((Camera)c).fieldOfView = v, fieldOfView, seconds)
+            : Tween.To(noCamera, static _ => 0f, static (_, _) => { }, 1f, seconds);
+        return tween.SetTarget(null).OnComplete(done);
     }
 
     /// <summary>The main camera's field of view now, or <paramref name="fallback"/> without one.</summary>

@@ -32,6 +32,9 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     /// <summary>The seconds each thief takes to turn round when the shop opens or closes.</summary>
     public const float ROTATE_CHARACTERS_SECONDS = 0.4f;
 
+    /// <summary>How many position tweens the pool holds from the level's load (fewer of the other kinds).</summary>
+    public const int TWEENS_RESERVED = 32;
+
     /// <summary>Entry 0 the girl's root, entry 1 the boy's.</summary>
     public Transform[] characters = new Transform[2];
 
@@ -92,6 +95,19 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
         RoutineHandler.StopAllRoutine();
         RuntimeVariable.isStopTrap = false;
         processData = new ProcessData();
+        ReserveTweens();
+    }
+
+    /// <summary>
+    /// Fills the tween pool while the level loads, with room for every tween that can be in
+    /// flight at once (thieves, camera, helicopter, ropes, spotlights, panels), so that play
+    /// itself makes tweens without allocating.
+    /// </summary>
+    private static void ReserveTweens()
+    {
+        Tween.Reserve<Vector3>(TWEENS_RESERVED);
+        Tween.Reserve<float>(TWEENS_RESERVED / 2);
+        Tween.Reserve<Vector2>(TWEENS_RESERVED / 4);
     }
 
     /// <summary>Hands control to the other thief.</summary>

@@ -22,6 +22,10 @@ public sealed class LightEndPoint : Behaviour
     /// <summary>The lamp's mount.</summary>
     public Transform? lightContainer;
 
+    // Each sway step chains the next from its completion; made once (Show may come before Awake), so a step allocates nothing.
+    private Action? tilt;
+    private Action? turn;
+
     protected override void Awake()
     {
         if (light is not null)
@@ -44,13 +48,13 @@ public sealed class LightEndPoint : Behaviour
         if (!light.IsAlive())
             return;
         light.DOKill();
-        light.DOLocalRotate(new Vector3(GameRandom.Range(-TILT_LIMIT, TILT_LIMIT), 0f, 0f), TILT_SECONDS).OnComplete(Tilt);
+        light.DOLocalRotate(new Vector3(GameRandom.Range(-TILT_LIMIT, TILT_LIMIT), 0f, 0f), TILT_SECONDS).OnComplete(tilt ??= Tilt);
     }
 
     private void Turn()
     {
         if (!lightContainer.IsAlive())
             return;
-        lightContainer.DOLocalRotate(new Vector3(0f, GameRandom.Range(-TURN_LIMIT, TURN_LIMIT), 0f), TURN_SECONDS).OnComplete(Turn);
+        lightContainer.DOLocalRotate(new Vector3(0f, GameRandom.Range(-TURN_LIMIT, TURN_LIMIT), 0f), TURN_SECONDS).OnComplete(turn ??= Turn);
     }
 }

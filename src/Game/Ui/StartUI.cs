@@ -41,8 +41,7 @@ public sealed class StartUI : Behaviour
             ReadyGo();
             return;
         }
-        Tween.To(() => view.fieldOfView, v => view.fieldOfView = v, PLAY_FIELD_OF_VIEW, NARROW_SECONDS)
-            .SetTarget(view)
+        Tween.To(view, static c => ((Camera)c).fieldOfView, static (c, v) => ((Camera)c).fieldOfView = v, PLAY_FIELD_OF_VIEW, NARROW_SECONDS)
             .OnComplete(ReadyGo);
     }
 

@@ -143,10 +143,10 @@ public sealed class SequenceTests
         using var host = new HeadlessHost();
         var journal = new Journal();
         var x = 0f;
-        Sequence? sequence = null;
+        var sequence = default(Sequence);
         sequence = Tween.Sequence()
             .AppendInterval(0.25f)
-            .AppendCallback(() => sequence!.Kill())
+            .AppendCallback(() => sequence.Kill())
             .AppendCallback(journal.Mark("same time, after the kill"))
             .Append(Value(() => x, v => x = v, 1f, 0.5f))
             .OnComplete(journal.Mark("complete"))

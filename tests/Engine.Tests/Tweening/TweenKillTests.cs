@@ -98,12 +98,12 @@ public sealed class TweenKillTests
         var box = new GameObject("box").transform;
         var other = new GameObject("other").transform;
         var completes = 0;
-        Tweener? self = null;
+        var self = default(Tweener);
         self = box.DOLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).OnUpdate(() =>
         {
             if (box.localPosition.X < 0.5f)
                 return;
-            self!.Kill(complete: true);
+            self.Kill(complete: true);
             Tween.Kill(other);
             other.DOLocalMoveY(1f, 0.5f);
         }).OnComplete(() => completes++);

@@ -8,27 +8,38 @@ namespace Engine.Tweening;
 /// follows the ease; on top of it each hop adds a parabola that peaks at the jump power and lands
 /// back on the line, so the last hop lands exactly on the end point.
 /// </summary>
-internal sealed class JumpTweener : Tweener
+internal sealed class JumpTween : TweenCore
 {
-    private readonly Transform transform;
-    private readonly bool local;
-    private readonly Vector3 endInput;
-    private readonly float power;
-    private readonly int jumps;
+    private Transform transform = null!;
+    private bool local;
+    private Vector3 endInput;
+    private float power;
+    private int jumps;
     private Vector3 start;
     private Vector3 end;
 
-    public JumpTweener(Transform transform, bool local, Vector3 endValue, float jumpPower, int numJumps, float duration)
-        : base(duration, transform, null)
+    internal static JumpTween Make(Transform transform, bool local, Vector3 endValue, float jumpPower, int numJumps, float duration)
     {
         if (numJumps < 1)
             throw new ArgumentOutOfRangeException(nameof(numJumps), numJumps, "A jump needs at least one hop");
-        this.transform = transform;
-        this.local = local;
-        endInput = endValue;
-        power = jumpPower;
-        jumps = numJumps;
+        CheckDuration(duration);
+        var tween = TweenModule.current.Rent<JumpTween>();
+        tween.Begin(duration, transform, null);
+        tween.transform = transform;
+        tween.local = local;
+        tween.endInput = endValue;
+        tween.power = jumpPower;
+        tween.jumps = numJumps;
+        return tween;
     }
+
+    internal override void Release()
+    {
+        base.Release();
+        transform = null!;
+    }
+
+    internal override int poolSlot => PoolSlot<JumpTween>.index;
 
     private protected override void Startup()
     {
