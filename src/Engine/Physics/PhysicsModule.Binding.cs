@@ -30,13 +30,20 @@ public sealed partial class PhysicsModule
         pendingBinds.Remove(c);
     }
 
+    private Jitter2.Dynamics.RigidBody CreateBody()
+    {
+        var body = world.CreateRigidBody();
+        JitterWarmup.Prepare(body);
+        return body;
+    }
+
     internal void Register(Rigidbody rb)
     {
         if (rb.listIndex >= 0)
             return;
         rb.module = this;
         rb.cachedTransform = rb.transform;
-        var body = world.CreateRigidBody();
+        var body = CreateBody();
         body.Position = rb.cachedTransform.position.ToJ();
         body.Orientation = rb.cachedTransform.rotation.ToJ();
         rb.Configure(body);
@@ -129,7 +136,7 @@ public sealed partial class PhysicsModule
         c.boundRigidbody = owner;
         if (owner is null)
         {
-            var body = world.CreateRigidBody();
+            var body = CreateBody();
             body.MotionType = MotionType.Static;
             body.Friction = PhysicsSettings.defaultFriction;
             body.Tag = c;

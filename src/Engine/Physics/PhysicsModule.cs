@@ -36,6 +36,7 @@ public sealed partial class PhysicsModule : EngineModule
         tracker = new ContactTracker(this);
         world.BroadPhaseFilter = new PhysicsFilter(this, tracker);
         world.NarrowPhaseFilter = new ContactFilter(tracker, world.NarrowPhaseFilter);
+        JitterWarmup.Prepare(world);
     }
 
     public override int order => 100;

@@ -48,6 +48,21 @@ public class WorldTests
     }
 
     [Fact]
+    public void The_world_finds_the_contact_tables_it_sizes_ahead()
+    {
+        using var host = new HeadlessHost();
+        using var log = Engine.Diagnostics.Log.Capture();
+        Floor();
+        var thief = Character("thief", new Vector3(0f, 0.5f, 0f));
+        DynamicBox("box", new Vector3(1.5f, 0.5f, 0f));
+        thief.velocity = new Vector3(4f, 0f, 0f);
+        host.StepSeconds(1);
+
+        // A Jitter that keeps them elsewhere would still play, but say so here.
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void A_copy_of_a_body_is_a_body_of_its_own()
     {
         using var host = new HeadlessHost();
