@@ -28,7 +28,8 @@ public sealed class RenderSuite : ISuite
 
     public void Run(Report report)
     {
-        if (!X11Display.IsAvailable())
+        using var display = X11Display.Hold();
+        if (display is null)
         {
             Console.Error.WriteLine(X11Display.Missing + "; no render figures");
             return;

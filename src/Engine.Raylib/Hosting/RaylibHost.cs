@@ -52,12 +52,16 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
     /// </summary>
     public int Run()
     {
-        if (!X11Display.IsAvailable())
+        // Held until the window has its own connection, so the server cannot reset in between.
+        using (var display = X11Display.Hold())
         {
-            Console.Error.WriteLine(X11Display.Missing);
-            return NoDisplayExitCode;
+            if (display is null)
+            {
+                Console.Error.WriteLine(X11Display.Missing);
+                return NoDisplayExitCode;
+            }
+            Open();
         }
-        Open();
         var pacer = new FramePacer();
         try
         {
