@@ -28,7 +28,8 @@ public sealed class RenderSuite : ISuite
 
     public void Run(Report report)
     {
-        if (!X11Display.IsAvailable())
+        using var display = X11Display.Hold();
+        if (display is null)
         {
             Console.Error.WriteLine(X11Display.Missing + "; no render figures");
             return;
@@ -43,7 +44,6 @@ public sealed class RenderSuite : ISuite
         EngineRuntime.current.RunFrame(1.0 / 60.0);
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(540, 960, "render bench");
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         try
@@ -85,7 +85,6 @@ public sealed class RenderSuite : ISuite
         {
             EngineRuntime.current.RunFrame(1.0 / 60.0);
             RL.BeginDrawing();
-            Multisample(RenderSettings.renderPipeline.msaaSamples > 1);
             renderer.Render(RL.GetScreenWidth(), RL.GetScreenHeight());
             RL.EndDrawing();
         }
@@ -130,7 +129,6 @@ public sealed class RenderSuite : ISuite
         void Frame()
         {
             RL.BeginDrawing();
-            Multisample(false);
             RL.ClearBackground(background);
             var savedProjection = Rlgl.GetMatrixProjection();
             Rlgl.SetMatrixModelView(view);
@@ -156,14 +154,6 @@ public sealed class RenderSuite : ISuite
         for (var i = 0; i < Warmup; i++)
             Frame();
         return Median(Frame, out _);
-    }
-
-    private static void Multisample(bool on)
-    {
-        if (on)
-            Gl.Enable(Gl.Multisample);
-        else
-            Gl.Disable(Gl.Multisample);
     }
 
     /// <summary>The median frame time in ms; <paramref name="bytesPerFrame"/> counts only what the frames allocated.</summary>

@@ -77,14 +77,19 @@ public static class Launcher
 
     private static SolutionBot? bot;
 
-    /// <summary>With <c>--autoplay</c>, a bot plays the stored level's solution and the program ends with its outcome.</summary>
+    /// <summary>
+    /// With <c>--autoplay</c>, a bot plays the stored level's solution and the program ends with
+    /// its outcome. A counted run (<c>--frames</c>) plays on to its count instead, so that a
+    /// capture can show what follows the outcome (the pick-up after a win, the end screen).
+    /// </summary>
     private static void StartAutoplay(CommandLine line)
     {
         bot = null;
         if (!line.autoplay)
             return;
         bot = SolutionBot.Launch();
-        bot.finished += static _ => Application.Quit();
+        if (line.frames is null)
+            bot.finished += static _ => Application.Quit();
     }
 
     /// <summary>Prints the autoplay outcome line; only a win exits with 0.</summary>

@@ -10,24 +10,7 @@ internal static class GameProcess
     /// <summary>
     /// Runs the game with <paramref name="args"/>; <paramref name="display"/> replaces DISPLAY ("" removes it).
     /// </summary>
-    /// <remarks>
-    /// On a busy machine the software GL driver now and then fails to hand the native window
-    /// library its functions, and the program dies inside window creation with a segmentation
-    /// fault before any game code runs. That is the machine, not the game under test, so such a
-    /// start is tried again, at most twice.
-    /// </remarks>
     public static Result Run(IEnumerable<string> args, string? display)
-    {
-        var list = args.ToList();
-        var result = RunOnce(list, display);
-        for (var attempt = 0; attempt < 2 && result.exitCode == SegmentationFault; attempt++)
-            result = RunOnce(list, display);
-        return result;
-    }
-
-    private const int SegmentationFault = 139;
-
-    private static Result RunOnce(IReadOnlyList<string> args, string? display)
     {
         var start = new ProcessStartInfo("dotnet")
         {

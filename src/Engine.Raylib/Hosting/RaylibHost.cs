@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Input;
@@ -22,7 +23,6 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
 
     private SceneRenderer? renderer;
     private readonly RaylibUiRenderer ui = new();
-    private bool multisampled;
 
     public RaylibHostOptions options { get; } = options;
 
@@ -37,6 +37,12 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
 
     public int framesRun { get; private set; }
 
+    /// <summary>Where the time of the frame just finished went.</summary>
+    public FrameTimes lastFrameTimes { get; private set; }
+
+    /// <summary>Raised after each frame has been shown, once <see cref="lastFrameTimes"/> holds it.</summary>
+    public event Action? frameShown;
+
     /// <summary>Whether a screenshot was asked for and written.</summary>
     public bool screenshotWritten { get; private set; }
 
@@ -46,12 +52,16 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
     /// </summary>
     public int Run()
     {
-        if (!X11Display.IsAvailable())
+        // Held until the window has its own connection, so the server cannot reset in between.
+        using (var display = X11Display.Hold())
         {
-            Console.Error.WriteLine(X11Display.Missing);
-            return NoDisplayExitCode;
+            if (display is null)
+            {
+                Console.Error.WriteLine(X11Display.Missing);
+                return NoDisplayExitCode;
+            }
+            Open();
         }
-        Open();
         var pacer = new FramePacer();
         try
         {
@@ -59,20 +69,22 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
             {
                 if (RL.IsWindowResized())
                     Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                var start = Stopwatch.GetTimestamp();
                 RaylibInput.Poll();
                 var delta = pacer.NextDelta();
                 EngineRuntime.current.RunFrame(options.fixedFrameSeconds ?? delta);
                 UpdateAudio();
                 framesRun++;
                 var last = options.frames is { } limit && framesRun >= limit;
-                DrawFrame(last);
+                DrawFrame(last, start);
+                frameShown?.Invoke();
                 if (last)
                     break;
-                pacer.Wait(Application.targetFrameRate);
+                pacer.Wait(options.uncapped ? 0 : Application.targetFrameRate);
             }
             // Closed early: draw the state it closed in, so a screenshot still shows the last frame.
             if (options.screenshotPath is not null && !screenshotWritten)
-                DrawFrame(capture: true);
+                DrawFrame(capture: true, Stopwatch.GetTimestamp());
         }
         finally
         {
@@ -86,13 +98,11 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         var flags = (ConfigFlags)0;
         if (options.resizable)
             flags |= ConfigFlags.ResizableWindow;
-        if (options.multisampling)
-            flags |= ConfigFlags.Msaa4xHint;
+        // No multisampled window: the renderer multisamples off screen when the setting asks for it.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.width, options.height, options.title);
         RL.SetExitKey(KeyboardKey.Null);
-        multisampled = options.multisampling;
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         DeviceInfo.ReportGraphics(Gl.GetString(Gl.Renderer), Gl.GetString(Gl.Vendor), Gl.GetString(Gl.Version), Gl.MemoryMB(), RenderingThreadingMode.Direct);
         renderer = new SceneRenderer();
@@ -101,24 +111,26 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         opened?.Invoke();
     }
 
-    private void DrawFrame(bool capture)
+    private void DrawFrame(bool capture, long frameStart)
     {
+        var sceneStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
-        if (multisampled)
-        {
-            if (RenderSettings.renderPipeline.msaaSamples > 1)
-                Gl.Enable(Gl.Multisample);
-            else
-                Gl.Disable(Gl.Multisample);
-        }
         renderer!.Render(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var uiStart = Stopwatch.GetTimestamp();
         ui.Draw();
         for (var i = 0; i < overlays.Count; i++)
             overlays[i]();
+        // Batched UI reaches GL here, not in present, so its cost shows as UI time.
+        Rlgl.DrawRenderBatchActive();
         if (capture && options.screenshotPath is { } path)
             screenshotWritten = Screenshot.Save(path);
+        var presentStart = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        var end = Stopwatch.GetTimestamp();
+        lastFrameTimes = new FrameTimes(Ms(frameStart, sceneStart), Ms(sceneStart, uiStart), Ms(uiStart, presentStart), Ms(presentStart, end));
     }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     private void Close()
     {

@@ -23,6 +23,6 @@ public sealed class RaylibHostOptions
     /// </summary>
     public double? fixedFrameSeconds { get; init; }
 
-    /// <summary>Ask for a 4× multisampled window, so the strong setting can smooth edges.</summary>
-    public bool multisampling { get; init; } = true;
+    /// <summary>Draw frames as fast as they come, whatever frame rate the game asks for (for measuring).</summary>
+    public bool uncapped { get; init; }
 }

@@ -14,6 +14,7 @@ internal static partial class Gl
     public const uint TextureFreeMemoryAti = 0x87FC;
     public const uint NumExtensions = 0x821D;
     public const uint Extensions = 0x1F03;
+    public const int RendererAcceleratedMesa = 0x8186;
     public const int RendererVideoMemoryMesa = 0x8187;
 
     private const string Library = "libGL.so.1";
@@ -59,9 +60,15 @@ internal static partial class Gl
         return false;
     }
 
-    /// <summary>Graphics memory in MB as the driver reports it, or 0 when it will not say.</summary>
+    /// <summary>
+    /// Graphics memory in MB as the driver reports it, or 0 when it will not say. A software
+    /// renderer has none: Mesa's answers with the size of main memory, which says nothing about
+    /// how much drawing the machine can afford.
+    /// </summary>
     public static unsafe int MemoryMB()
     {
+        if (IsSoftwareRenderer())
+            return 0;
         var values = stackalloc int[4];
         if (HasExtension("GL_NVX_gpu_memory_info"))
         {
@@ -73,15 +80,32 @@ internal static partial class Gl
             GetIntegerv(TextureFreeMemoryAti, values);
             return values[0] / 1024;
         }
-        // Mesa drivers (the software renderer among them) answer through GLX.
+        // Mesa drivers answer through GLX.
+        return QueryMesa(RendererVideoMemoryMesa, out var mb) ? (int)mb : 0;
+    }
+
+    /// <summary>Whether the current context draws on the processor rather than a graphics card.</summary>
+    public static bool IsSoftwareRenderer()
+    {
+        if (QueryMesa(RendererAcceleratedMesa, out var accelerated))
+            return accelerated == 0;
+        var name = GetString(Renderer);
+        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static unsafe bool QueryMesa(int attribute, out uint value)
+    {
+        value = 0;
         var query = GetProcAddress("glXQueryCurrentRendererIntegerMESA");
-        if (query != IntPtr.Zero)
-        {
-            var call = (delegate* unmanaged<int, uint*, int>)query;
-            uint mb;
-            if (call(RendererVideoMemoryMesa, &mb) != 0)
-                return (int)mb;
-        }
-        return 0;
+        if (query == IntPtr.Zero)
+            return false;
+        var call = (delegate* unmanaged<int, uint*, int>)query;
+        uint v;
+        if (call(attribute, &v) == 0)
+            return false;
+        value = v;
+        return true;
     }
 }

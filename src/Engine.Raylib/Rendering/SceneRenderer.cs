@@ -11,7 +11,9 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the current runtime's cameras in depth order: opaque meshes, then see-through meshes
-/// far to near, then lines and particles. With the strong setting a shadow map is drawn first.
+/// far to near, then lines and particles. With shadows on, a shadow map is drawn first; with
+/// them off, blob shadows are laid under the moving bodies instead; with
+/// multisampling on, the cameras draw into an off-screen multisampled buffer resolved at the end.
 /// The engine's world is left-handed (+Z forward) and so is the clip space its cameras make,
 /// so meshes whose fronts wind clockwise are kept by culling the faces GL calls front.
 /// </summary>
@@ -24,7 +26,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly ShadowMap shadowMap = new();
     private readonly BillboardDrawer billboards;
+    private readonly BlobShadows blobs;
     private readonly MeshDrawer drawer = new();
+    private readonly MultisampleTarget multisample = new();
+    private uint drawTarget;
     private Material? lastMaterial;
     private bool lastReceive;
     private uint shadowTextureId;
@@ -37,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         billboards = new BillboardDrawer(gpu);
+        blobs = new BlobShadows(gpu);
         if (!shader.isValid)
             throw new InvalidOperationException("The lit shader did not compile");
     }
@@ -55,9 +61,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
+        var samples = RenderSettings.renderPipeline.msaaSamples;
+        var multisampled = samples > 1 && multisample.Ensure(width, height, samples);
+        drawTarget = multisampled ? multisample.id : 0;
+        if (multisampled)
+            multisample.Bind();
         var cameras = SortCameras(module.cameras);
         for (var i = 0; i < cameras; i++)
             DrawCamera(module, cameraOrder[i], width, height);
+        if (multisampled)
+            multisample.Resolve();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
@@ -70,6 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadowMap.Dispose();
+        multisample.Dispose();
         shader.Dispose();
         gpu.Dispose();
     }
@@ -142,6 +156,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawMesh(r, material);
         }
+        // Without a shadow map, what moves still gets a shadow under it.
+        if (!shadows && light is { shadows: true })
+            DrawBlobs(module, viewProjection, shadowTexture.Id, cameraPosition);
 
         Array.Sort(seeThroughKeys, seeThrough, 0, transparentCount);
         Rlgl.DisableDepthMask();
@@ -170,6 +187,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Blob shadows go over the opaque ground and under anything see-through.</summary>
+    private void DrawBlobs(RenderModule module, in Matrix4x4 viewProjection, uint shadowTexture, Vector3 cameraPosition)
+    {
+        drawer.End();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        blobs.Draw(module.meshRenderers, cameraPosition);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        drawer.Begin(shader.shader, viewProjection);
+        drawer.BindTexture(2, shadowTexture);
+        lastMaterial = null;
     }
 
     private static void Clear(Camera camera)
@@ -234,7 +266,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 drawer.Draw(gpuMesh.mesh, r.transform.localToWorldMatrix);
         }
         drawer.End();
-        shadowMap.End(width, height);
+        shadowMap.End(drawTarget, width, height);
     }
 
     private void DrawMesh(MeshRenderer r, Material? material)

@@ -83,10 +83,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void End(int screenWidth, int screenHeight)
+    /// <summary>Goes back to drawing into <paramref name="framebuffer"/> (0: the window).</summary>
+    public void End(uint framebuffer, int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        if (framebuffer == 0)
+            Rlgl.DisableFramebuffer();
+        else
+            Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         Rlgl.EnableBackfaceCulling();
     }
