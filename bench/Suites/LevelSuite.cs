@@ -20,7 +20,8 @@ namespace Bench.Suites;
 /// </summary>
 public sealed class LevelSuite : ISuite
 {
-    // Touch-down comes at 1.5 s and the bot reaches the end pad at about 14 s: measure in between.
+    // Touch-down comes at 1.5 s and the bot reaches the end pad at about 12.7 s (frame 760):
+    // measure the play in between, the hand-over and the walks included.
     private const int WarmupFrames = 200;
     private const int MeasuredFrames = 500;
 
@@ -55,12 +56,11 @@ public sealed class LevelSuite : ISuite
             SceneManager.LoadSceneNow("Splash");
             host.Step(WarmupFrames);
 
-            var watch = Stopwatch.StartNew();
-            host.Step(MeasuredFrames);
-            var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-            // Most frames allocate nothing; events (a hand-over, a new walk) make tweens. Count both.
+            // The same walking stretch for both figures. Most frames allocate nothing; count the
+            // ones that do as well, as they show where the bytes come from.
             long total = 0;
             var allocating = 0;
+            var watch = Stopwatch.StartNew();
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -70,6 +70,7 @@ public sealed class LevelSuite : ISuite
                 if (used > 0)
                     allocating++;
             }
+            var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
             report.Figure("sim_fps", fps, "fps");
             report.Figure("alloc_per_frame", (double)total / MeasuredFrames, "B");
             report.Figure("allocating_frames", 100.0 * allocating / MeasuredFrames, "%");
