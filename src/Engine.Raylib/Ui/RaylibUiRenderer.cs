@@ -171,10 +171,16 @@ public sealed class RaylibUiRenderer
         return handle.texture;
     }
 
-    private static unsafe Texture2D Upload(Engine.Rendering.Texture source)
+    // One buffer for every upload: a sprite first shown in play (a face on the switch button)
+    // then costs no garbage.
+    private byte[] uploadBuffer = [];
+
+    private unsafe Texture2D Upload(Engine.Rendering.Texture source)
     {
         var pixels = source.pixels;
-        var bytes = new byte[pixels.Length * 4];
+        if (uploadBuffer.Length < pixels.Length * 4)
+            uploadBuffer = new byte[pixels.Length * 4];
+        var bytes = uploadBuffer;
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = UiDrawList.Pack(pixels[i]);
