@@ -35,7 +35,7 @@ public sealed class StartPoint : Singleton<StartPoint>
     public const float PLAY_FIELD_OF_VIEW = 80f;
 
     /// <summary>How long the helicopter takes from its call until the thieves touch down.</summary>
-    public const float DROP_SECONDS = 1.5f;
+    public const float DROP_SECONDS = Plane.FLY_IN_SECONDS;
 
     /// <summary>The pause after touch-down before the view starts to settle.</summary>
     public const float SETTLE_DELAY = 0.15f;
