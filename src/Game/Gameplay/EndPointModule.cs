@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Characters;
 using Game.Core;
-
 using Game.Ui;
 
 namespace Game.Gameplay;
