@@ -58,6 +58,28 @@ public sealed class CameraControlHandBackTests
         Assert.Equal(stickBack, Joystick.Instance.Enable);
     }
 
+    [Fact]
+    public void A_switch_glide_still_running_when_the_level_is_won_leaves_the_stick_off()
+    {
+        using var level = new Game.Tests.Gameplay.LevelFinishStage();
+        var follower = level.camera.gameObject.AddComponent<CameraController>();
+        level.hud.ShowCanvas(UIGameplay.CanvasType.Interactive);
+        follower.SetTarget(level.stage.girl);
+        follower.SetState(State.Follow);
+        level.OnPad(level.stage.girl, -0.6f);
+
+        // The glide to the boy, far off the pad, outlasts his arrival on it.
+        level.hud.SwitchBtnEvent();
+        level.stage.boy.position = Game.Tests.Gameplay.LevelFinishStage.PAD + new Vector3(0.6f, 0.02f, 0f);
+        Assert.True(level.StepUntilWin(3));
+        Assert.Equal(State.Switch, follower.state);
+        level.stage.host.StepSeconds(1);
+
+        Assert.Equal(State.Follow, follower.state);
+        Assert.False(level.hud.IsCanInteractive);
+        Assert.False(Joystick.Instance.Enable);
+    }
+
     [Theory]
     [InlineData(State.Slide)]
     [InlineData(State.Stop)]
