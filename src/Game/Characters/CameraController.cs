@@ -211,7 +211,8 @@ public sealed partial class CameraController : Singleton<CameraController>
             slowLerp = true;
         }
         state = CameraState.Follow;
-        if (Joystick.HasInstance)
+        // A glide to a dying thief ends after the HUD took the controls away; it must not hand them back.
+        if (Joystick.HasInstance && PlayerMayAct())
         {
             var stick = Joystick.Instance;
             stick.EnableJoystick();
@@ -219,6 +220,9 @@ public sealed partial class CameraController : Singleton<CameraController>
         }
         SayInPlayLine(Target);
     }
+
+    // Without a HUD (a bare stage) nothing else decides, so the glide's end frees the stick.
+    private static bool PlayerMayAct() => !Game.Ui.UIGameplay.HasInstance || Game.Ui.UIGameplay.Instance.IsCanInteractive;
 
     private void CopyFogColour()
     {

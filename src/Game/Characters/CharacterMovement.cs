@@ -74,9 +74,6 @@ public class CharacterMovement : Behaviour
 
     public float GetSpeedCurrent() => speedCurrent;
 
-    /// <summary>Whether the stick was pushed at the last frame's reading.</summary>
-    public bool IsJoystickDeflected => joystickLength > 0f;
-
     protected override void Awake()
     {
         SpeedInInviroments = 1f;

@@ -4,7 +4,6 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Characters;
 using Game.Core;
-
 using Game.Ui;
 
 namespace Game.Gameplay;

@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Characters;
 using Game.Core;
-
 using Game.Ui;
 
 namespace Game.Gameplay;
@@ -29,7 +28,7 @@ public sealed class EndPointModule : Singleton<EndPointModule>
     public const float EFFECTS_SECONDS = 2f;
 
     /// <summary>From the helicopter's call until the end screen.</summary>
-    public const float PICK_UP_SECONDS = 3.75f;
+    public const float PICK_UP_SECONDS = Plane.PICK_UP_SECONDS;
 
     public const float WIN_VOLUME = 0.65f;
 

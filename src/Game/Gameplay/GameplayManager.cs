@@ -181,13 +181,15 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
             SelectArrow.Instance.SetParent(character, isRed);
     }
 
-    // A camera busy elsewhere (touring a mechanism) is left alone.
+    // Only a camera following the previous thief (or gliding onto it) goes along. One busy
+    // elsewhere keeps its Target through a tour or a stop, so the target alone cannot tell.
     private static void FollowWithCamera(Transform? previous, Transform? next)
     {
         if (!previous.IsAlive() || !next.IsAlive() || !CameraController.HasInstance)
             return;
         var camera = CameraController.Instance;
-        if (camera.CompareTarget(previous.gameObject.GetInstanceID()))
+        var following = camera.state is CameraController.CameraState.Follow or CameraController.CameraState.Switch;
+        if (following && camera.CompareTarget(previous.gameObject.GetInstanceID()))
             camera.SwitchTarget(next);
     }
 

@@ -55,6 +55,7 @@ public sealed class LightEndPoint : Behaviour
     {
         if (!lightContainer.IsAlive())
             return;
+        lightContainer.DOKill();
         lightContainer.DOLocalRotate(new Vector3(0f, GameRandom.Range(-TURN_LIMIT, TURN_LIMIT), 0f), TURN_SECONDS).OnComplete(turn ??= Turn);
     }
 }

@@ -32,8 +32,14 @@ public sealed class Plane : Singleton<Plane>
 
     public const float PICK_UP_SOUND_DELAY = 0.9f;
 
+    /// <summary>From hanging the thieves on the ropes until the helicopter carries them off.</summary>
+    public const float PICK_UP_HANG_SECONDS = 0.5f;
+
     /// <summary>From the departure's call until its callback.</summary>
     public const float PICK_UP_SECONDS = 3.75f;
+
+    // The callback comes this long after the fly-out began, while the helicopter is still on its way.
+    private const float PICK_UP_LEAVE_TO_CALLBACK = PICK_UP_SECONDS - (FLY_IN_SECONDS + PlaneLine.ROPE_SECONDS + PICK_UP_HANG_SECONDS);
 
     /// <summary>The ropes part sideways this far at the end point, one to each thief.</summary>
     public const float ROPE_SPREAD = 0.25f;
@@ -114,10 +120,10 @@ public sealed class Plane : Singleton<Plane>
         // They rise from where the end point put them, not from the rope ends.
         Hang(Thief(CharacterName.CHAR_1), null);
         Hang(Thief(CharacterName.CHAR_2), null);
-        yield return WaitForSecondCache.GetWFSCache(0.5f);
+        yield return WaitForSecondCache.GetWFSCache(PICK_UP_HANG_SECONDS);
 
         FlyAway(origin + target.right * 20f + target.up * 20f);
-        yield return WaitForSecondCache.GetWFSCache(PICK_UP_SECONDS - 2.75f);
+        yield return WaitForSecondCache.GetWFSCache(PICK_UP_LEAVE_TO_CALLBACK);
 
         OnCompleteAction?.Invoke();
     }

@@ -35,7 +35,7 @@ public sealed class StartPoint : Singleton<StartPoint>
     public const float PLAY_FIELD_OF_VIEW = 80f;
 
     /// <summary>How long the helicopter takes from its call until the thieves touch down.</summary>
-    public const float DROP_SECONDS = 1.5f;
+    public const float DROP_SECONDS = Plane.FLY_IN_SECONDS;
 
     /// <summary>The pause after touch-down before the view starts to settle.</summary>
     public const float SETTLE_DELAY = 0.15f;
@@ -79,12 +79,22 @@ public sealed class StartPoint : Singleton<StartPoint>
         landed = true;
         if (!RuntimeVariable.isShowStartCanvas)
             StartPlayOnCamera();
-        // On the persistent runner, so the view settles even if this pad goes away meanwhile.
-        RoutineUtils.PlayRoutine(static () =>
-        {
-            var target = RuntimeVariable.isShowStartCanvas ? START_SCREEN_FIELD_OF_VIEW : PLAY_FIELD_OF_VIEW;
-            FieldOfViewTween.To(target, SETTLE_SECONDS, ShowWhenStartScene);
-        }, SETTLE_DELAY);
+        // On the persistent runner, which the next level's set-up clears, so a level left before
+        // the delay ends starts no settle.
+        RoutineUtils.PlayRoutine(SettleView, SETTLE_DELAY);
+    }
+
+    private void SettleView()
+    {
+        var target = RuntimeVariable.isShowStartCanvas ? START_SCREEN_FIELD_OF_VIEW : PLAY_FIELD_OF_VIEW;
+        FieldOfViewTween.To(target, SETTLE_SECONDS, HandOverIfStillHere);
+    }
+
+    // The settle outlives a level left in the middle of it; the next level's HUD is not ours to open.
+    private void HandOverIfStillHere()
+    {
+        if (this.IsAlive())
+            ShowWhenStartScene();
     }
 
     private void Raise()

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Rendering;
-using Engine.Tweening;
 using Game.Core;
 using Game.Gameplay;
 using Game.Save;
@@ -11,10 +9,10 @@ namespace Game.Ui;
 /// <summary>The start panel: for now its title and the Play button that begins the level run.</summary>
 public sealed class StartUI : Behaviour
 {
-    /// <summary>The view the camera narrows to when play begins.</summary>
-    public const float PLAY_FIELD_OF_VIEW = 80f;
-
+    /// <summary>How long the view takes to narrow to the play view when play begins.</summary>
     public const float NARROW_SECONDS = 0.5f;
+
+    private Action? readyGo;
 
     /// <summary>The Play button: hands the level to the player.</summary>
     public void PlayEvent()
@@ -34,15 +32,13 @@ public sealed class StartUI : Behaviour
         FirebaseAnalystic.Instance.PlayLevel(DataManager.GetLevelCurrent());
     }
 
-    private static void NarrowView()
+    private void NarrowView() => FieldOfViewTween.To(StartPoint.PLAY_FIELD_OF_VIEW, NARROW_SECONDS, readyGo ??= ReadyGoIfStillHere);
+
+    // The narrowing outlives a level left in the middle of it; the next level's thief is not ours to voice.
+    private void ReadyGoIfStillHere()
     {
-        if (Camera.main is not { } view)
-        {
+        if (this.IsAlive())
             ReadyGo();
-            return;
-        }
-        Tween.To(view, static c => ((Camera)c).fieldOfView, static (c, v) => ((Camera)c).fieldOfView = v, PLAY_FIELD_OF_VIEW, NARROW_SECONDS)
-            .OnComplete(ReadyGo);
     }
 
     // The camera picks the first controlled thief and moves to it.

@@ -51,5 +51,26 @@ public sealed class LevelFinishLightTests
         Assert.True(turns.Count > 10, $"the mount turned through only {turns.Count} angles");
     }
 
+    [Fact]
+    public void Showing_a_lamp_again_restarts_each_sway_instead_of_running_a_second_one()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var mount = new GameObject("Mount");
+        var lamp = new GameObject("Lamp");
+        lamp.transform.SetParent(mount.transform, false);
+        var light = mount.AddComponent<LightEndPoint>();
+        light.light = lamp.transform;
+        light.lightContainer = mount.transform;
+
+        light.Show();
+        host.StepSeconds(1);
+        light.Show();
+        host.Step();
+
+        // Two sways on one part would fight over its rotation.
+        Assert.Equal(1, Engine.Tweening.Tween.Kill(lamp.transform));
+        Assert.Equal(1, Engine.Tweening.Tween.Kill(mount.transform));
+    }
+
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

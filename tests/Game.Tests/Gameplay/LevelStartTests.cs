@@ -93,6 +93,22 @@ public sealed class LevelStartTests
     }
 
     [Fact]
+    public void A_level_left_while_its_view_settles_does_not_open_the_next_levels_start_screen()
+    {
+        using var level = new Arrival(showStartScreen: true);
+        UIGameplay? next = null;
+        Engine.Scenes.SceneManager.Register("next", _ =>
+            next = EngineObject.Instantiate(Engine.Content.Templates.Get(HudTemplates.GameplayPath)!).GetComponent<UIGameplay>());
+        // Touch-down at 1.5 s, the view settles from 1.65 s to 2.15 s: leave in the middle of it.
+        level.stage.host.StepSeconds(1.9);
+        Assert.True(Engine.Scenes.SceneManager.LoadSceneNow("next"));
+        level.stage.host.StepSeconds(1);
+
+        Assert.NotNull(next);
+        Assert.False(next.IsShowCanvas(UIGameplay.CanvasType.Start));
+    }
+
+    [Fact]
     public void A_rising_pad_lifts_its_core_in_a_second_and_nobody_arrives()
     {
         using var host = new HeadlessHost();
