@@ -52,7 +52,7 @@ public class CharacterBase : Behaviour
     /// <summary>Kills the thief: once only, and never after the level is won.</summary>
     public void DieEvent()
     {
-        if (isDie || (GameplayManager.HasInstance && GameplayManager.Instance.IsWin))
+        if (isDie || !GameplayManager.LoseLevel())
             return;
         isDie = true;
         if (characterMovement is not null)

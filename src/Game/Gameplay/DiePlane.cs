@@ -50,7 +50,7 @@ public sealed class DiePlane : Behaviour
     private void CharacterFell(GameObject thief)
     {
         // A won level is over, and a thief already counted must not lose it twice.
-        if ((GameplayManager.HasInstance && GameplayManager.Instance.IsWin) || fallen.Contains(thief))
+        if (fallen.Contains(thief) || !GameplayManager.LoseLevel())
             return;
         fallen.Add(thief);
         StopCamera();

@@ -50,7 +50,8 @@ public sealed class EndPointModule : Singleton<EndPointModule>
             return;
         collCounter++;
         // The win runs once: a thief stepping off and back on after it must not start it again.
-        if (collCounter == 2 && !(GameplayManager.HasInstance && GameplayManager.Instance.IsWin))
+        // A run already lost (a thief killed, caught or fallen) cannot be won either.
+        if (collCounter == 2 && !(GameplayManager.HasInstance && (GameplayManager.Instance.IsWin || GameplayManager.Instance.IsLose)))
             WinAction();
     }
 

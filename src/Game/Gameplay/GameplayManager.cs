@@ -46,6 +46,9 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     /// <summary>Set once the level is won; deaths, catches and the lose path ignore everything after.</summary>
     public bool IsWin;
 
+    /// <summary>Set by the first thief killed, caught or fallen; a lost level run can no longer be won.</summary>
+    public bool IsLose;
+
     /// <summary>The running money balance of this level run, written back by the end screens.</summary>
     public int moneyCollect;
 
@@ -108,6 +111,22 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
         Tween.Reserve<Vector3>(TWEENS_RESERVED);
         Tween.Reserve<float>(TWEENS_RESERVED / 2);
         Tween.Reserve<Vector2>(TWEENS_RESERVED / 4);
+    }
+
+    /// <summary>
+    /// Counts the level run as lost, as a thief is killed, caught or falls. False when the run
+    /// was already won: the loss then changes nothing. Without a manager (a bare test stage)
+    /// every loss counts.
+    /// </summary>
+    public static bool LoseLevel()
+    {
+        if (!HasInstance)
+            return true;
+        var manager = Instance;
+        if (manager.IsWin)
+            return false;
+        manager.IsLose = true;
+        return true;
     }
 
     /// <summary>Hands control to the other thief.</summary>
