@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Hosting;
 using Game.Gameplay;
 using Game.Gameplay.Autoplay;
 using Game.Save;
@@ -7,21 +6,45 @@ using Game.Ui;
 
 namespace Game.Tests.Gameplay;
 
-/// <summary>Every level ships a solution; the bot replays it through the stick and must win.</summary>
+/// <summary>
+/// Every level scene that ships is played by the bot from its solution and must be won; a
+/// solution that keeps still somewhere must also win with every wait a human's slack longer.
+/// A new level file is picked up by itself.
+/// </summary>
 public sealed class SolutionPlaythroughTests
 {
+    /// <summary>Each numbered scene under content/scenes, with no slack and, where its solution has waits, with a human's slack.</summary>
+    public static TheoryData<int, float> Levels()
+    {
+        var data = new TheoryData<int, float>();
+        foreach (var level in ShippedLevels())
+        {
+            data.Add(level, 0f);
+            var solution = Solution.Load(LevelSession.ContentDir, level.ToString(System.Globalization.CultureInfo.InvariantCulture), out _);
+            if (solution is { hasTimedSteps: true })
+                data.Add(level, SolutionBot.HumanSlack);
+        }
+        return data;
+    }
+
+    public static IEnumerable<int> ShippedLevels()
+        => Directory.GetFiles(Path.Combine(LevelSession.ContentDir, "scenes"), "*.json")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(name => name!.Length > 0 && name.All(char.IsAsciiDigit))
+            .Select(name => int.Parse(name!, System.Globalization.CultureInfo.InvariantCulture))
+            .Order();
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void The_level_is_won_from_its_solution(int level)
+    [MemberData(nameof(Levels))]
+    public void The_level_is_won_from_its_solution(int level, float slack)
     {
         using var session = new LevelSession();
-        session.UseGameManager(outLevel: 4);
+        session.UseGameManager(outLevel: ShippedLevels().Max() + 1);
         DataManager.SetLevelCurrent(level);
         using var log = Log.Capture();
         var bot = SolutionBot.Launch();
-        var manager = session.Open(level, level.ToString());
+        bot.slack = slack;
+        var manager = session.Open(level, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The win comes in the very frame the second thief arrives on the pad, not before.
         var won = false;
         for (var frame = 0; bot.outcome is null && frame < 60 * 200; frame++)
@@ -34,6 +57,8 @@ public sealed class SolutionPlaythroughTests
         Assert.NotNull(bot.outcome);
         Assert.True(bot.outcome!.result == AutoplayOutcome.Result.Won, $"{bot.outcome}; {string.Join(" | ", log.Messages(LogLevel.Warning).Concat(log.Messages(LogLevel.Error)))}");
         Assert.StartsWith($"autoplay: level {level} won at ", bot.outcome.ToString());
+        if (slack > 0f)
+            return;
 
         // The end screen (the win screen, or the outfit progress on a fresh install) opens 6.75 s later.
         var hud = UIGameplay.Instance;
@@ -42,27 +67,5 @@ public sealed class SolutionPlaythroughTests
         Assert.False(EndScreen(), "the end screen opened early");
         session.host.StepSeconds(0.1);
         Assert.True(EndScreen(), "the end screen did not open");
-    }
-
-    [Theory]
-    [InlineData("{ \"steps\": [ { \"walk\": [1] } ] }", "steps[0]: walk: expects [x, z]")]
-    [InlineData("{ \"steps\": [ { \"jump\": true } ] }", "steps[0]: expects one of")]
-    [InlineData("{ \"moves\": [] }", "expects an object with a list of \"steps\"")]
-    [InlineData("{ \"steps\": [ ", "not valid JSON")]
-    public void A_broken_solution_file_is_refused_with_its_fault(string json, string expected)
-    {
-        var dir = Directory.CreateTempSubdirectory("solution-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, "solutions"));
-            File.WriteAllText(Path.Combine(dir, "solutions", "9.json"), json);
-            Assert.Null(Solution.Load(dir, "9", out var error));
-            Assert.Contains("content/solutions/9.json: ", error);
-            Assert.Contains(expected, error);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
     }
 }

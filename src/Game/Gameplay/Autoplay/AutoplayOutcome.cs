@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Game.Gameplay.Autoplay;
 
-/// <summary>How an autoplayed level ended: won, lost, or not finished in time.</summary>
-public sealed record AutoplayOutcome(string level, AutoplayOutcome.Result result, float seconds)
+/// <summary>How an autoplayed level ended: won, lost, or not finished, with why when the bot gave up.</summary>
+public sealed record AutoplayOutcome(string level, AutoplayOutcome.Result result, float seconds, string? reason = null)
 {
     public enum Result
     {
@@ -12,11 +12,11 @@ public sealed record AutoplayOutcome(string level, AutoplayOutcome.Result result
         Lost,
     }
 
-    /// <summary>The line the program prints: "autoplay: level 1 won at 23.4 s".</summary>
+    /// <summary>The line the program prints: "autoplay: level 1 won at 23.4 s", "autoplay: unfinished (steps[3]: ...)".</summary>
     public override string ToString() => result switch
     {
         Result.Won => $"autoplay: level {level} won at {seconds.ToString("0.0", CultureInfo.InvariantCulture)} s",
         Result.Lost => $"autoplay: level {level} lost at {seconds.ToString("0.0", CultureInfo.InvariantCulture)} s",
-        _ => "autoplay: unfinished",
+        _ => reason is null ? "autoplay: unfinished" : $"autoplay: unfinished ({reason})",
     };
 }

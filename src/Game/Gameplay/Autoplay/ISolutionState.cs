@@ -9,4 +9,10 @@ public interface ISolutionState
 {
     /// <summary>True while the object is in the named state.</summary>
     bool IsInState(string state);
+
+    /// <summary>
+    /// The state names the object answers to, so that the content check can refuse a misspelt
+    /// one; empty when the object does not list them (any name is then accepted by the check).
+    /// </summary>
+    IReadOnlyList<string> solutionStates => [];
 }

@@ -1,18 +1,28 @@
-using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
-using Game.Core;
 
 namespace Game.Gameplay.Autoplay;
 
 /// <summary>
-/// How a level is finished, as a short list of steps read from <c>content/solutions/N.json</c>:
-/// <code>{ "steps": [ { "control": "girl" }, { "walk": [0.2, 6.5] }, { "switch": true }, { "wait": 1 } ] }</code>
-/// A walk names a point on the ground (x, z); the bot steers the controlled thief there.
+/// How a level is finished, as a short list of steps read from <c>content/solutions/N.json</c>.
+/// Points are on the ground, (x, z); times are in seconds.
+/// <code>
+/// { "control": "girl" }                      take the girl (the switch key, if the boy has control)
+/// { "switch": true }                         press the switch key once
+/// { "walk": [0.2, 6.5] }                     walk to the point and stop there
+/// { "through": [2, 4] }                      walk through the point without stopping: into a key, onto a box
+/// { "push": [0, 1], "for": 1.5 }             hold the stick that way for a time: push a box
+/// { "stand": [1, 3], "for": 2 }              walk to the spot and keep still there for a time
+/// { "stand": [1, 3], "until": "Gate to the vault", "is": "open" }   ... or until an object is so
+/// { "wait": 1 }                              keep still for a time
+/// { "until": "Gate to the vault", "is": "open", "timeout": 10 }    keep still until an object is so
+/// </code>
+/// An "until" names a level object by its name and a state it reports through
+/// <see cref="ISolutionState"/>; the run fails when the state has not come after its timeout
+/// (30 s unless given).
 /// </summary>
 public sealed class Solution
 {
-    private Solution(string level, IReadOnlyList<SolutionStep> steps)
+    public Solution(string level, IReadOnlyList<SolutionStep> steps)
     {
         this.level = level;
         this.steps = steps;
@@ -22,33 +32,60 @@ public sealed class Solution
 
     public IReadOnlyList<SolutionStep> steps { get; }
 
+    /// <summary>Whether any step keeps still for a while, so that a slack setting changes the run.</summary>
+    public bool hasTimedSteps => steps.Any(s => s.isTimed);
+
+    /// <summary>The file of a level's solution under a content folder.</summary>
+    public static string PathOf(string contentDir, string level) => Path.Combine(contentDir, "solutions", level + ".json");
+
     /// <summary>Reads the solution of a level scene; null with a message naming the file and the fault.</summary>
     public static Solution? Load(string contentDir, string level, out string? error)
     {
         var display = $"content/solutions/{level}.json";
-        var path = Path.Combine(contentDir, "solutions", level + ".json");
+        var path = PathOf(contentDir, level);
         error = null;
         if (!File.Exists(path))
         {
             error = $"{display}: no solution for level {level}";
             return null;
         }
+        string text;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (!document.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{display}: cannot be read ({e.Message})";
+            return null;
+        }
+        var solution = Parse(level, text, out var fault);
+        if (solution is null)
+            error = $"{display}: {fault}";
+        return solution;
+    }
+
+    /// <summary>The solution in <paramref name="json"/>; null with the fault (its step, its key) otherwise.</summary>
+    public static Solution? Parse(string level, string json, out string? error)
+    {
+        error = null;
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
             {
-                error = $"{display}: expects an object with a list of \"steps\"";
+                error = "expects an object with a list of \"steps\"";
                 return null;
             }
             var steps = new List<SolutionStep>();
             var i = 0;
             foreach (var item in list.EnumerateArray())
             {
-                var step = ReadStep(item, out var fault);
+                var step = SolutionReader.Read(item, out var fault);
                 if (step is null)
                 {
-                    error = $"{display}: steps[{i}]: {fault}";
+                    error = $"steps[{i}]: {fault}";
                     return null;
                 }
                 steps.Add(step);
@@ -58,48 +95,10 @@ public sealed class Solution
         }
         catch (JsonException e)
         {
-            error = $"{display}: not valid JSON ({e.Message})";
+            error = $"not valid JSON ({e.Message})";
             return null;
         }
     }
 
-    private static SolutionStep? ReadStep(JsonElement item, out string fault)
-    {
-        fault = "expects one of { \"control\": \"girl\" | \"boy\" }, { \"walk\": [x, z] }, { \"switch\": true }, { \"wait\": seconds }";
-        if (item.ValueKind != JsonValueKind.Object)
-            return null;
-        if (item.TryGetProperty("control", out var who))
-        {
-            return who.GetString() switch
-            {
-                "girl" => new SolutionStep(SolutionStep.Kind.Control, CharacterName.CHAR_1),
-                "boy" => new SolutionStep(SolutionStep.Kind.Control, CharacterName.CHAR_2),
-                _ => null,
-            };
-        }
-        if (item.TryGetProperty("walk", out var point))
-        {
-            if (point.ValueKind != JsonValueKind.Array || point.GetArrayLength() != 2
-                || !point[0].TryGetSingle(out var x) || !point[1].TryGetSingle(out var z))
-            {
-                fault = "walk: expects [x, z]";
-                return null;
-            }
-            return new SolutionStep(SolutionStep.Kind.Walk, point: new Vector2(x, z));
-        }
-        if (item.TryGetProperty("switch", out _))
-            return new SolutionStep(SolutionStep.Kind.Switch);
-        if (item.TryGetProperty("wait", out var seconds))
-        {
-            if (!seconds.TryGetSingle(out var s) || s < 0f)
-            {
-                fault = "wait: expects a number of seconds, 0 or more";
-                return null;
-            }
-            return new SolutionStep(SolutionStep.Kind.Wait, seconds: s);
-        }
-        return null;
-    }
-
-    public override string ToString() => string.Join(", ", steps.Select(s => s.ToString()).ToArray()).ToString(CultureInfo.InvariantCulture);
+    public override string ToString() => string.Join(", ", steps);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -14,30 +13,40 @@ namespace Game.Gameplay.Autoplay;
 /// <summary>
 /// Plays the stored level from its solution file the way a player would: it presses Play on the
 /// start screen, steers through the on-screen stick, hands over with the switch key, and reports
-/// the outcome. It lives across scene loads, so it can start from the first scene.
+/// the outcome. It lives across scene loads, so it can start from the first scene; a level
+/// loaded again (a retry, a reload) is played again from its first step.
 /// </summary>
-public sealed class SolutionBot : Behaviour
+public sealed partial class SolutionBot : Behaviour
 {
-    private const float ArriveDistance = 0.3f;
-    private const float WalkTimeout = 20f;
-    private const float SwitchSettleSeconds = 1f;
+    /// <summary>How much longer every wait holds when a test gives a human's slack.</summary>
+    public const float HumanSlack = 0.3f;
+
+    /// <summary>After the last step, how long the bot waits for the win before it gives up.</summary>
+    public const float FinishGrace = 5f;
 
     /// <summary>Game seconds after which a level that is neither won nor lost counts as unfinished.</summary>
     public float timeLimit = 180f;
 
+    /// <summary>Seconds added to every wait, timed stand and "until" (after its state has come).</summary>
+    public float slack;
+
+    /// <summary>Play each newly loaded level again even after an outcome (the developer's reload loop).</summary>
+    public bool replays;
+
+    /// <summary>Played on every level instead of the level's solution file, when set (tests, a fresh recording).</summary>
+    public Solution? given;
+
     private Solution? solution;
     private string? level;
-    private int stepIndex;
-    private float stepStarted;
+    private GameplayManager? playing;
     private float levelStarted;
-    private bool touching;
-    private bool stepBegun;
     private float nextPlayTap;
+    private float stepsDoneAt = -1f;
 
-    /// <summary>Set once the level is won or lost, or the time limit has passed.</summary>
+    /// <summary>Set once the level is won or lost, or the bot has given up.</summary>
     public AutoplayOutcome? outcome { get; private set; }
 
-    /// <summary>Called once with the outcome.</summary>
+    /// <summary>Called once per outcome.</summary>
     public event Action<AutoplayOutcome>? finished;
 
     /// <summary>Makes a bot that survives scene loads.</summary>
@@ -50,11 +59,17 @@ public sealed class SolutionBot : Behaviour
 
     protected override void Update()
     {
-        if (outcome is not null || !GameplayManager.HasInstance)
+        if (!GameplayManager.HasInstance)
             return;
         var manager = GameplayManager.Instance;
-        if (level != SceneManager.GetActiveScene().name)
-            BeginLevel(SceneManager.GetActiveScene().name);
+        if (!ReferenceEquals(manager, playing))
+        {
+            if (outcome is not null && !replays)
+                return;
+            BeginLevel(manager, SceneManager.GetActiveScene().name);
+        }
+        if (outcome is not null)
+            return;
         if (manager.IsWin)
         {
             Finish(AutoplayOutcome.Result.Won);
@@ -67,24 +82,48 @@ public sealed class SolutionBot : Behaviour
         }
         if (Time.time - levelStarted > timeLimit)
         {
-            Finish(AutoplayOutcome.Result.Unfinished);
+            Finish(AutoplayOutcome.Result.Unfinished, $"neither won nor lost after {timeLimit} s");
             return;
         }
         if (manager.state == GameplayManager.State.Start)
             PressPlayWhenOffered();
-        else if (manager.state == GameplayManager.State.Play && solution is not null && stepIndex < solution.steps.Count)
-            RunStep(manager, solution.steps[stepIndex]);
+        else if (manager.state == GameplayManager.State.Play && solution is not null)
+            PlaySteps(manager);
     }
 
-    private void BeginLevel(string name)
+    private void BeginLevel(GameplayManager manager, string name)
     {
+        playing = manager;
         level = name;
+        outcome = null;
         levelStarted = Time.time;
-        stepIndex = 0;
-        stepBegun = false;
+        stepsDoneAt = -1f;
+        RestartSteps();
+        if (given is not null)
+        {
+            solution = given;
+            return;
+        }
         solution = Solution.Load(Application.contentPath, name, out var error);
         if (solution is null)
             Log.Error($"autoplay: {error}");
+    }
+
+    private void PlaySteps(GameplayManager manager)
+    {
+        if (stepIndex < solution!.steps.Count)
+        {
+            RunStep(manager, solution.steps[stepIndex]);
+            return;
+        }
+        if (stepsDoneAt < 0f)
+        {
+            // A last walk through leaves the stick pushed.
+            ReleaseStick();
+            stepsDoneAt = Time.time;
+        }
+        else if (Time.time - stepsDoneAt > FinishGrace)
+            Finish(AutoplayOutcome.Result.Unfinished, $"all {solution.steps.Count} steps done, and the level is not won after {FinishGrace} s more");
     }
 
     private void PressPlayWhenOffered()
@@ -99,86 +138,15 @@ public sealed class SolutionBot : Behaviour
         nextPlayTap = Time.time + 0.5f;
     }
 
-    private void RunStep(GameplayManager manager, SolutionStep step)
-    {
-        var first = !stepBegun;
-        if (first)
-        {
-            stepBegun = true;
-            stepStarted = Time.time;
-        }
-        var elapsed = Time.time - stepStarted;
-        switch (step.kind)
-        {
-            case SolutionStep.Kind.Control:
-                var wanted = manager.characters[step.thief == Core.CharacterName.CHAR_1 ? 0 : 1];
-                if (manager.characterCurrent == wanted && !first && elapsed > SwitchSettleSeconds)
-                    NextStep();
-                else if (manager.characterCurrent == wanted && first)
-                    NextStep();
-                else if (first)
-                    PressSwitch();
-                break;
-            case SolutionStep.Kind.Switch:
-                if (first)
-                    PressSwitch();
-                else if (elapsed > SwitchSettleSeconds)
-                    NextStep();
-                break;
-            case SolutionStep.Kind.Wait:
-                if (elapsed >= step.seconds)
-                    NextStep();
-                break;
-            default:
-                Walk(manager, step.point, elapsed);
-                break;
-        }
-    }
-
-    private void Walk(GameplayManager manager, Vector2 point, float elapsed)
-    {
-        var thief = manager.characterCurrent;
-        var stick = Joystick.HasInstance ? Joystick.Instance : null;
-        if (!thief.IsAlive() || stick is null)
-            return;
-        var offset = new Vector2(point.X - thief.position.X, point.Y - thief.position.Z);
-        if (offset.Length() < ArriveDistance || elapsed > WalkTimeout)
-        {
-            if (elapsed > WalkTimeout)
-                Log.Warning($"autoplay: the thief did not reach ({point.X}, {point.Y}) in {WalkTimeout} s");
-            ReleaseStick(stick);
-            NextStep();
-            return;
-        }
-        if (!stick.TryGetScreenPoint(Vector2.Normalize(offset), out var screen))
-            return;
-        if (touching)
-            stick.TouchDrag(screen);
-        else
-            touching = stick.TouchDown(screen);
-    }
-
-    private void ReleaseStick(Joystick stick)
-    {
-        if (!touching)
-            return;
-        stick.TouchUp();
-        touching = false;
-    }
-
     private static void PressSwitch() => EngineRuntime.current.GetModule<AutoplayInput>().PressKey(KeyCode.Space);
 
-    private void NextStep()
-    {
-        stepIndex++;
-        stepBegun = false;
-    }
+    /// <summary>Gives up on the level: the solution cannot go on.</summary>
+    private void Fail(string reason) => Finish(AutoplayOutcome.Result.Unfinished, $"steps[{stepIndex}] {solution!.steps[stepIndex]}: {reason}");
 
-    private void Finish(AutoplayOutcome.Result result)
+    private void Finish(AutoplayOutcome.Result result, string? reason = null)
     {
-        if (Joystick.HasInstance)
-            ReleaseStick(Joystick.Instance);
-        outcome = new AutoplayOutcome(level ?? "?", result, Time.time - levelStarted);
+        ReleaseStick();
+        outcome = new AutoplayOutcome(level ?? "?", result, Time.time - levelStarted, reason);
         finished?.Invoke(outcome);
     }
 }
