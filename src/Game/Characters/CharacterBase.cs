@@ -5,6 +5,7 @@ using Engine.Randomness;
 using Engine.Rendering;
 using Game.Core;
 using Game.Gameplay;
+using Game.Mechanisms;
 
 namespace Game.Characters;
 
@@ -93,21 +94,18 @@ public class CharacterBase : Behaviour
     /// Sets the held item into a key container; nothing happens with an empty hand. The item stays
     /// named in <see cref="keyHolding"/>, so the thief still counts as having brought a key.
     /// </summary>
-    public void AddKeyToContainer(Transform container)
+    public void AddKeyToContainer(KeyContainerModule container)
     {
         if (!HaveHoldingKey())
             return;
         var key = keyHolding!;
-        key.SetParent(container);
+        key.SetParent(container.transform);
         key.localPosition = KEY_IN_CONTAINER_POSITION;
         key.localRotation = Euler.ToQuaternion(KEY_IN_CONTAINER_ROTATION.X, KEY_IN_CONTAINER_ROTATION.Y, KEY_IN_CONTAINER_ROTATION.Z);
         MarkContainerHoldsKey(container);
     }
 
-    // The key container (KeyContainerModule.isContainKey) will be marked as holding its key here.
-    private static void MarkContainerHoldsKey(Transform container)
-    {
-    }
+    private static void MarkContainerHoldsKey(KeyContainerModule container) => container.isContainKey = true;
 
     // The HUD opens the lose panel after the delay; a scene without a HUD (a test stage) has none to open.
     private static void ShowLoseScreen(float delay)

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Game.Characters;
 using Game.Core;
 using Game.Loot;
+using Game.Mechanisms;
 using Game.Save;
 using Game.Ui;
 
@@ -188,10 +189,8 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
             character.DORotate(character.eulerAngles + new Vector3(0f, degrees, 0f), ROTATE_CHARACTERS_SECONDS, RotateMode.FastBeyond360);
     }
 
-    // The shared switch-group counters (SwitchModule.ResetSwitchModule) will be emptied here.
-    private static void ResetSwitchCounters()
-    {
-    }
+    // Group counts start from zero in every level scene, before any plate wakes.
+    private static void ResetSwitchCounters() => SwitchModule.ResetSwitchModule();
 
     // The marker moves onto the new thief, red for the boy, blue for the girl.
     private static void MoveSelectionMarker(Transform? character, bool isRed)

@@ -4,6 +4,7 @@ using Engine.Math;
 using Engine.Physics;
 using Game.Characters;
 using Game.Core;
+using Game.Mechanisms;
 using Game.Templates.Characters;
 using static Game.Tests.Characters.CharacterStage;
 
@@ -92,7 +93,8 @@ public sealed class CharacterBodyTests
         var body = Body(stage.girl);
         var key = new GameObject("Key").transform;
         key.position = new Vector3(5f, 1f, 5f);
-        var container = new GameObject("Container").transform;
+        var holder = new GameObject("Container").AddComponent<KeyContainerModule>();
+        var container = holder.transform;
         container.position = new Vector3(-3f, 0f, 2f);
         Assert.False(body.HaveHoldingKey());
 
@@ -104,9 +106,10 @@ public sealed class CharacterBodyTests
         Assert.Equal(Vector3.Zero, key.localPosition);
         Assert.InRange(Vector3.Distance(key.position, body.handLink!.position), 0f, 1e-4f);
 
-        body.AddKeyToContainer(container);
+        body.AddKeyToContainer(holder);
 
         Assert.Same(container, key.parent);
+        Assert.True(holder.isContainKey);
         Assert.InRange(Vector3.Distance(key.localPosition, new Vector3(0f, 0.485f, -0.135f)), 0f, 1e-5f);
         Assert.InRange(MathF.Abs(Quaternion.Dot(key.localRotation, Euler.ToQuaternion(90f, 0f, 180f))), 0.9999f, 1.0001f);
         Assert.True(body.HaveHoldingKey());
@@ -117,11 +120,12 @@ public sealed class CharacterBodyTests
     public void Placing_with_an_empty_hand_does_nothing()
     {
         using var stage = new CharacterStage();
-        var container = new GameObject("Container").transform;
+        var holder = new GameObject("Container").AddComponent<KeyContainerModule>();
 
-        Body(stage.boy).AddKeyToContainer(container);
+        Body(stage.boy).AddKeyToContainer(holder);
 
-        Assert.Equal(0, container.childCount);
+        Assert.Equal(0, holder.transform.childCount);
+        Assert.False(holder.isContainKey);
         Assert.False(Body(stage.boy).HaveHoldingKey());
     }
 

@@ -39,19 +39,9 @@ internal sealed class CharacterStage : IDisposable
         RuntimeVariable.ResetForTests();
         GameSetting.ResetForTests();
         GameSetting.isMuteSound = false;
-        EngineRuntime.current.GetModule<AudioModule>().output = output;
         DataManager.SetLevelCurrent(level);
         CharacterTemplates.Register();
-
-        var sound = new GameObject("Sound");
-        var source = sound.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        var player = sound.AddComponent<SoundManager>();
-        player.mainAudioSource = source;
-        player.clips = [.. Enumerable.Range(0, SoundManager.SoundTypeCount).Select(i => SoundStage.Clip(((SoundManager.SoundType)i).ToString()))];
-        player.startVoices = [SoundStage.Clip("start-girl"), SoundStage.Clip("start-boy")];
-        player.endVoices = [SoundStage.Clip("end-girl"), SoundStage.Clip("end-boy")];
-        player.ingameVoices = [.. Enumerable.Range(0, 6).Select(i => SoundStage.Clip($"remark{i}"))];
+        SoundStage.TypedPlayer(output);
 
         // From 10 m behind the girl to the given edge ahead of her, top face at height 0.
         ground = new GameObject("Ground") { layer = LayerMask.NameToLayer("Ground") };

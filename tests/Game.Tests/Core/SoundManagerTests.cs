@@ -173,6 +173,22 @@ internal sealed class SoundStage : IDisposable
 
     public static AudioClip Clip(string name, float seconds = 0.1f) => new(name, new float[(int)(seconds * 44100)]);
 
+    /// <summary>A sound player on a new object whose effect clips are named after their sound types, writing to <paramref name="output"/>.</summary>
+    public static SoundManager TypedPlayer(RecordingOutput output)
+    {
+        EngineRuntime.current.GetModule<AudioModule>().output = output;
+        var sound = new GameObject("Sound");
+        var source = sound.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        var player = sound.AddComponent<SoundManager>();
+        player.mainAudioSource = source;
+        player.clips = [.. Enumerable.Range(0, SoundManager.SoundTypeCount).Select(i => Clip(((SoundManager.SoundType)i).ToString()))];
+        player.startVoices = [Clip("start-girl"), Clip("start-boy")];
+        player.endVoices = [Clip("end-girl"), Clip("end-boy")];
+        player.ingameVoices = [.. Enumerable.Range(0, 6).Select(i => Clip($"remark{i}"))];
+        return player;
+    }
+
     /// <summary>Makes one of the manager's calls by name.</summary>
     public void Call(string call)
     {
