@@ -32,4 +32,10 @@ public static class PlayerPrefs
 
     /// <summary>Writes the values to disk now; false (and one logged error) when that failed.</summary>
     public static bool Save() => store.Save();
+
+    /// <summary>Warns, once per key, that a stored value cannot be used and its default stands in; the value stays stored.</summary>
+    public static void ReportUnusable(string key, string fault) => store.ReportUnusable(key, fault);
+
+    /// <summary>How many saves of this runtime's store have failed so far; 0 when nothing has been saved.</summary>
+    public static int failedSaves => EngineRuntime.current.FindModule<PreferenceModule>()?.openedStore?.failedSaves ?? 0;
 }

@@ -15,5 +15,8 @@ internal sealed class PreferenceModule : EngineModule
     /// <summary>The store over the save folder of the moment it is first used.</summary>
     public PreferenceStore store => opened ??= new PreferenceStore(Application.persistentDataPath);
 
+    /// <summary>The store if anything has used it yet.</summary>
+    public PreferenceStore? openedStore => opened;
+
     public override void OnShutdown() => opened?.Save();
 }

@@ -69,11 +69,6 @@ public sealed class PreferenceFileTests
         { "no version", "{ \"ints\": { \"Money\": 1 } }", "'version' is missing" },
         { "wrong version", "{ \"version\": 2, \"ints\": { \"Money\": 1 } }", "'version' is 2" },
         { "version as text", "{ \"version\": \"1\" }", "'version' is \"1\"" },
-        { "string where an int belongs", "{ \"version\": 1, \"ints\": { \"Money\": \"120\" } }", "'ints.Money' is a string" },
-        { "fraction where an int belongs", "{ \"version\": 1, \"ints\": { \"Money\": 1.5 } }", "'ints.Money' is the number 1.5" },
-        { "int too large", "{ \"version\": 1, \"ints\": { \"Money\": 3000000000 } }", "'ints.Money'" },
-        { "float too large", "{ \"version\": 1, \"floats\": { \"SkinProcess\": 1e40 } }", "'floats.SkinProcess'" },
-        { "number where a string belongs", "{ \"version\": 1, \"strings\": { \"GirlSkinCollect\": 416 } }", "'strings.GirlSkinCollect'" },
         { "table is not an object", "{ \"version\": 1, \"ints\": [] }", "'ints' is an array" },
         { "unknown table", "{ \"version\": 1, \"bools\": {} }", "'bools'" },
         { "key in two tables", "{ \"version\": 1, \"ints\": { \"k\": 1 }, \"strings\": { \"k\": \"a\" } }", "'k' appears more than once" },
@@ -108,15 +103,18 @@ public sealed class PreferenceFileTests
     }
 
     [Fact]
-    public void Only_the_newest_broken_file_is_kept()
+    public void Every_broken_file_is_kept_under_a_name_of_its_own()
     {
         using var host = new HeadlessHost();
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("prefs.json"), "first");
-        new PreferenceStore(folder.path).HasKey("x");
-        File.WriteAllText(folder.File("prefs.json"), "second");
-        new PreferenceStore(folder.path).HasKey("x");
-        Assert.Equal("second", File.ReadAllText(folder.File("prefs.json.corrupt")));
+        foreach (var text in new[] { "first", "second", "third" })
+        {
+            File.WriteAllText(folder.File("prefs.json"), text);
+            new PreferenceStore(folder.path).HasKey("x");
+        }
+        Assert.Equal("first", File.ReadAllText(folder.File("prefs.json.corrupt")));
+        Assert.Equal("second", File.ReadAllText(folder.File("prefs.json.corrupt.2")));
+        Assert.Equal("third", File.ReadAllText(folder.File("prefs.json.corrupt.3")));
     }
 
     /// <summary>Stands for the process dying: the store does not catch it, so nothing is tidied up.</summary>

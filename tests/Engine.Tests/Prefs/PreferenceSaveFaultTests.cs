@@ -53,4 +53,41 @@ public sealed class PreferenceSaveFaultTests
         Assert.Equal("41", store.GetString("GirlSkinCollect"));
         Assert.Contains("No space left on device", Assert.Single(log.Messages(LogLevel.Error)));
     }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void A_save_the_disk_does_not_confirm_fails_and_is_tried_again(string unsynced)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        var store = new PreferenceStore(folder.path);
+        store.SetInt("Money", 100);
+        Assert.True(store.Save());
+        var faults = 0;
+        void Fail() => throw new IOException($"Input/output error {++faults}");
+        if (unsynced == "file")
+            store.syncFile = _ => Fail();
+        else
+            store.syncFolder = _ => Fail();
+
+        using var log = Log.Capture();
+        store.SetInt("Money", 250);
+        Assert.False(store.Save());
+        store.SetInt("Money", 260);
+        Assert.False(store.Save());
+
+        Assert.True(store.hasUnsavedChanges);
+        Assert.Equal(2, store.failedSaves);
+        Assert.False(File.Exists(store.tempPath));
+        // Reported once, though the second fault read differently.
+        Assert.Contains("Input/output error 1", Assert.Single(log.Messages(LogLevel.Error)));
+        if (unsynced == "file")
+            Assert.Equal(100, new PreferenceStore(folder.path).GetInt("Money"));
+
+        store.syncFile = static s => s.Flush(flushToDisk: true);
+        store.syncFolder = static _ => { };
+        Assert.True(store.Save());
+        Assert.Equal(260, new PreferenceStore(folder.path).GetInt("Money"));
+    }
 }
