@@ -9,8 +9,19 @@ public static partial class DataManager
 {
     private const string SKIN_PROCESS_KEY = "SkinProcess";
 
-    /// <summary>The selected skin; 0, the default outfit, until an owned one is chosen.</summary>
-    public static int GetSkinIndex(bool isGirl) => PlayerPrefs.GetInt(isGirl ? "GirlSkinIndex" : "BoySkinIndex", 0);
+    /// <summary>
+    /// The selected skin; 0, the default outfit, until an owned one is chosen. A stored skin with
+    /// no outfit would leave that thief unspawned, so it reads as 0 (and stays stored).
+    /// </summary>
+    public static int GetSkinIndex(bool isGirl)
+    {
+        var key = SkinIndexKey(isGirl);
+        var index = PlayerPrefs.GetInt(key, 0);
+        if (index >= 0 && index < ResourceLoading.skinCount)
+            return index;
+        PlayerPrefs.ReportUnusable(key, $"'{key}' is {index}, but the outfits are numbered 0 to {ResourceLoading.skinCount - 1}");
+        return 0;
+    }
 
     /// <summary>Selects an owned skin; a skin the player does not own is refused with an error.</summary>
     public static void SetSkinIndex(bool isGirl, int index)
@@ -20,7 +31,7 @@ public static partial class DataManager
             Log.Error("Character have not this skin");
             return;
         }
-        WriteInt(isGirl ? "GirlSkinIndex" : "BoySkinIndex", index);
+        WriteInt(SkinIndexKey(isGirl), index);
     }
 
     /// <summary>
@@ -104,6 +115,8 @@ public static partial class DataManager
         }
         return false;
     }
+
+    private static string SkinIndexKey(bool isGirl) => isGirl ? "GirlSkinIndex" : "BoySkinIndex";
 
     private static string SkinCollectKey(bool isGirl) => isGirl ? "GirlSkinCollect" : "BoySkinCollect";
 
