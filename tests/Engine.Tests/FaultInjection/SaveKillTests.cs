@@ -1,0 +1,26 @@
+using SaveLoop;
+
+namespace Engine.Tests.FaultInjection;
+
+/// <summary>A real process killed while it saves, at random instants, never leaves a broken or stale save.</summary>
+[Trait("Category", "FaultInjection")]
+public sealed class SaveKillTests
+{
+    [Fact]
+    public void A_save_killed_at_any_instant_leaves_a_whole_file_holding_every_reported_save()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tandem-heist-tests", "kills-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var report = KillTrials.Run(trials: 24, parallel: 4, seed: Environment.TickCount, root);
+
+            Assert.Equal(24, report.trials);
+            Assert.Equal(0, report.corrupt);
+            Assert.Equal(0, report.lost);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
