@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Engine.Content;
 
 /// <summary>
@@ -24,7 +22,7 @@ public static class ContentCheck
         var data = 0;
         foreach (var name in FilesUnder(contentDir, "scenes"))
         {
-            if (IsFixture(SceneCompiler.SceneFilePath(contentDir, name)))
+            if (SceneFiles.IsFixture(contentDir, name))
             {
                 output.WriteLine($"{DataAssets.DisplayName(contentDir, $"scenes/{name}.json")}: test fixture, not checked");
                 continue;
@@ -59,19 +57,5 @@ public static class ContentCheck
             .Select(f => Path.GetRelativePath(root, f)[..^".json".Length].Replace('\\', '/'))
             .Order(StringComparer.Ordinal)
             .ToArray();
-    }
-
-    private static bool IsFixture(string file)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllText(file), ContentJson.options);
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty("fixture", out var flag) && flag.ValueKind == JsonValueKind.True;
-        }
-        catch (Exception e) when (e is JsonException or IOException)
-        {
-            return false;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Hosting;
 using Engine.Scenes;
 
@@ -33,5 +34,20 @@ public static class SceneFiles
         var faults = new ContentFaults();
         SceneCompiler.Compile(contentDir, sceneName, faults);
         return faults;
+    }
+
+    /// <summary>Whether the scene file is marked <c>"fixture": true</c>: a test scene, which checks of shipped content pass over.</summary>
+    public static bool IsFixture(string contentDir, string sceneName)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(SceneCompiler.SceneFilePath(contentDir, sceneName)), ContentJson.options);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("fixture", out var flag) && flag.ValueKind == JsonValueKind.True;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            return false;
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed class BoundEntry(EngineObject? target, string operation, BoundArgu
     internal Action? call;
     internal Delegate? dynamicCall;
 
+    /// <summary>Whether the entry has been bound to a callable operation (see <see cref="BoundEventBase.Prepare"/>).</summary>
+    public bool isBound => call is not null || dynamicCall is not null;
+
     /// <summary>This entry with its object references moved through <paramref name="map"/>; itself when nothing moves.</summary>
     internal BoundEntry Remapped(Dictionary<EngineObject, EngineObject> map)
     {

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Content;
 using Game.Gameplay;
 using Game.Gameplay.Autoplay;
 using Game.Save;
@@ -27,12 +28,7 @@ public sealed class SolutionPlaythroughTests
         return data;
     }
 
-    public static IEnumerable<int> ShippedLevels()
-        => Directory.GetFiles(Path.Combine(LevelSession.ContentDir, "scenes"), "*.json")
-            .Select(Path.GetFileNameWithoutExtension)
-            .Where(name => name!.Length > 0 && name.All(char.IsAsciiDigit))
-            .Select(name => int.Parse(name!, System.Globalization.CultureInfo.InvariantCulture))
-            .Order();
+    public static IReadOnlyList<int> ShippedLevels() => LevelCheck.LevelScenes(LevelSession.ContentDir);
 
     [Theory]
     [MemberData(nameof(Levels))]

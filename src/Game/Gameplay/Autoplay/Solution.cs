@@ -41,12 +41,22 @@ public sealed class Solution
     /// <summary>Reads the solution of a level scene; null with a message naming the file and the fault.</summary>
     public static Solution? Load(string contentDir, string level, out string? error)
     {
-        var display = $"content/solutions/{level}.json";
+        var solution = Read(contentDir, level, out var file, out var fault);
+        error = solution is null ? $"{file}: {fault}" : null;
+        return solution;
+    }
+
+    /// <summary>
+    /// Reads the solution of a level scene; null with the fault otherwise. <paramref name="file"/>
+    /// is the file as a designer names it ("content/solutions/4.json").
+    /// </summary>
+    public static Solution? Read(string contentDir, string level, out string file, out string? fault)
+    {
+        file = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir))) + $"/solutions/{level}.json";
         var path = PathOf(contentDir, level);
-        error = null;
         if (!File.Exists(path))
         {
-            error = $"{display}: no solution for level {level}";
+            fault = $"no solution for level {level}";
             return null;
         }
         string text;
@@ -56,13 +66,10 @@ public sealed class Solution
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"{display}: cannot be read ({e.Message})";
+            fault = $"cannot be read ({e.Message})";
             return null;
         }
-        var solution = Parse(level, text, out var fault);
-        if (solution is null)
-            error = $"{display}: {fault}";
-        return solution;
+        return Parse(level, text, out fault);
     }
 
     /// <summary>The solution in <paramref name="json"/>; null with the fault (its step, its key) otherwise.</summary>

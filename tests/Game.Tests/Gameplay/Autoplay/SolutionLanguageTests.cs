@@ -72,7 +72,7 @@ public sealed class SolutionLanguageTests
             Directory.CreateDirectory(Path.Combine(dir, "solutions"));
             File.WriteAllText(Path.Combine(dir, "solutions", "9.json"), json);
             Assert.Null(Solution.Load(dir, "9", out var error));
-            Assert.StartsWith("content/solutions/9.json: ", error);
+            Assert.StartsWith($"{Path.GetFileName(dir)}/solutions/9.json: ", error);
             Assert.Contains(expected, error);
         }
         finally

@@ -1,0 +1,116 @@
+using Engine.Content;
+using Game.Content;
+using Game.Tests.Gameplay;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The level rules of the content check, on a copy of the shipped content with level 1 changed:
+/// a solution for every level, solution steps that name real objects and states, and event
+/// targets that are there when the level runs.
+/// </summary>
+public sealed class LevelCheckTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("level-check-").FullName;
+    private readonly string content;
+
+    public LevelCheckTests()
+    {
+        ContentTypes.RegisterAssembly(typeof(LevelCheckTests).Assembly);
+        Game.Content.GameContent.Register();
+        content = Path.Combine(root, "content");
+        foreach (var folder in new[] { "scenes", "data", "solutions" })
+            Copy(Path.Combine(LevelSession.ContentDir, folder), Path.Combine(content, folder));
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from))
+            Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    private (int code, string output) Check()
+    {
+        var output = new StringWriter();
+        var code = LevelCheck.Run(content, output);
+        return (code, output.ToString());
+    }
+
+    private void AddToLevelOne(string objects)
+    {
+        var file = Path.Combine(content, "scenes", "1.json");
+        var text = File.ReadAllText(file);
+        File.WriteAllText(file, text.Replace("\"objects\": [", "\"objects\": [ " + objects + ",", StringComparison.Ordinal));
+    }
+
+    private void SolveLevelOne(string steps) => File.WriteAllText(Path.Combine(content, "solutions", "1.json"), $"{{ \"steps\": [ {steps} ] }}");
+
+    [Fact]
+    public void The_shipped_levels_pass()
+    {
+        var (code, output) = Check();
+
+        Assert.True(code == 0, output);
+        Assert.Contains($"level check: {LevelCheck.LevelScenes(content).Count} levels, 0 faults", output);
+    }
+
+    [Fact]
+    public void A_level_without_a_solution_file_fails()
+    {
+        File.Delete(Path.Combine(content, "solutions", "2.json"));
+
+        var (code, output) = Check();
+
+        Assert.Equal(1, code);
+        Assert.Contains("content/solutions/2.json: no solution for level 2", output);
+    }
+
+    [Theory]
+    [InlineData("{ \"jump\": 1 }", "content/solutions/1.json: steps[0]: expects one of")]
+    [InlineData("{ \"control\": \"girl\" }, { \"until\": \"Divder\", \"is\": \"open\" }", "content/solutions/1.json: steps[1]: no object named 'Divder' in level 1 (did you mean 'Divider'?)")]
+    [InlineData("{ \"until\": \"Divider\", \"is\": \"open\" }", "steps[0]: 'Divider' reports no state a solution can wait for")]
+    [InlineData("{ \"stand\": [0, 1], \"until\": \"Test gate\", \"is\": \"opn\" }", "steps[0]: 'Test gate' has no state 'opn'; it answers to 'open', 'shut'")]
+    [InlineData("{ \"until\": \"Twin\", \"is\": \"open\" }", "steps[0]: 2 objects of level 1 are named 'Twin'")]
+    public void A_solution_that_names_what_the_level_lacks_fails(string steps, string expected)
+    {
+        AddToLevelOne("""
+            { "name": "Test gate", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] },
+            { "name": "Twin", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] },
+            { "name": "Twin", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] }
+            """);
+        SolveLevelOne(steps);
+
+        var (code, output) = Check();
+
+        Assert.Equal(1, code);
+        Assert.Contains(expected, output);
+    }
+
+    [Fact]
+    public void An_event_whose_target_is_gone_when_the_level_runs_fails_and_a_live_one_passes()
+    {
+        AddToLevelOne("""
+            { "id": "gone", "name": "Ghost door", "components": ["FixtureVanishing"] },
+            { "id": "there", "name": "Real door", "components": ["FixtureVanishing"], "active": false },
+            {
+              "name": "Plate by the door",
+              "components": ["FixtureRaiser"],
+              "overrides": { "FixtureRaiser": { "onPress": [
+                { "target": "#there", "operation": "SetActive", "argument": false },
+                { "target": "#gone", "operation": "Ping" },
+              ] } },
+            }
+            """);
+
+        var (code, output) = Check();
+
+        Assert.Equal(1, code);
+        Assert.Contains("content/scenes/1.json: 'Plate by the door': FixtureRaiser.onPress[1]: the target of 'Ping' is missing when the level runs", output);
+        Assert.DoesNotContain("onPress[0]", output);
+    }
+}
