@@ -12,6 +12,7 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
     private string objectName;
+    private int layerIndex;
     private bool active = true;
     internal bool activeInHierarchyCache;
 
@@ -47,7 +48,17 @@ public sealed class GameObject : EngineObject
     public string tag { get; set; } = "Untagged";
 
     /// <summary>Layer index, 0 to 31, used by physics masks and cameras.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => layerIndex;
+        set
+        {
+            if (layerIndex == value)
+                return;
+            layerIndex = value;
+            transform.NotifyWatchers();
+        }
+    }
 
     public Transform transform { get; }
 

@@ -29,6 +29,8 @@ public class Transform : Component
     /// <summary>Raised on every change of this node's world placement; read by engine systems that mirror it.</summary>
     internal int changeStamp;
 
+    private List<ITransformWatcher>? watchers;
+
     internal bool isWorldDirty => worldDirty;
 
     public Transform? parent
@@ -396,9 +398,23 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Tells <paramref name="watcher"/> of every later change of this node's placement or layer.</summary>
+    internal void AddWatcher(ITransformWatcher watcher) => (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void RemoveWatcher(ITransformWatcher watcher) => watchers?.Remove(watcher);
+
+    internal void NotifyWatchers()
+    {
+        if (watchers is null)
+            return;
+        for (var i = 0; i < watchers.Count; i++)
+            watchers[i].OnWatchedChanged();
+    }
+
     private void MarkDirty()
     {
         changeStamp = ++changeCounter;
+        NotifyWatchers();
         if (worldDirty)
             return;
         worldDirty = true;

@@ -14,7 +14,7 @@ namespace Engine.Physics;
 /// least one of the two colliders has a rigidbody (dynamic or kinematic), so a static trigger
 /// hears characters but not the static level around it.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformWatcher
 {
     private bool trigger;
     private Vector3 centerValue;
@@ -29,6 +29,7 @@ public abstract class Collider : Behaviour
     internal int listIndex = -1;
     internal int layerCache;
     internal int cachedStamp;
+    internal bool syncQueued;
     internal Vector3 cachedScale;
     internal Vector3 cachedOffset;
     internal Quaternion cachedRotation = Quaternion.Identity;
@@ -71,6 +72,8 @@ public abstract class Collider : Behaviour
 
     protected void OnGeometryChanged() => module?.OnGeometryChanged(this);
 
+    void ITransformWatcher.OnWatchedChanged() => module?.QueueSync(this);
+
     protected internal sealed override void OnEnable() => PhysicsModule.current.Register(this);
 
     protected internal sealed override void OnDisable() => module?.Unregister(this);
@@ -85,6 +88,7 @@ public abstract class Collider : Behaviour
         module = null;
         pairId = 0;
         listIndex = -1;
+        syncQueued = false;
     }
 
     /// <summary>A size that Jitter accepts: positive and not vanishingly small.</summary>

@@ -1,4 +1,7 @@
+using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
@@ -9,6 +12,18 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsFilter(PhysicsModule module, ContactTracker tracker) : IBroadPhaseFilter
 {
+    /// <summary>
+    /// The broad phase's own test, run once when two bounds first overlap. Two static bodies never
+    /// meet, so their pair is not kept at all: the world walks every kept pair on every step, and
+    /// a level of touching walls would otherwise pay for each of them though none ever moves.
+    /// </summary>
+    public static bool KeepPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
+            return false;
+        return World.DefaultDynamicTreeFilter(proxyA, proxyB);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb)

@@ -15,6 +15,7 @@ public sealed partial class PhysicsModule
             return;
         c.module = this;
         c.cachedTransform = c.transform;
+        c.cachedTransform.AddWatcher(c);
         c.listIndex = colliders.Count;
         colliders.Add(c);
         pendingBinds.Add(c);
@@ -27,6 +28,7 @@ public sealed partial class PhysicsModule
         Unbind(c);
         RemoveAt(colliders, c.listIndex);
         c.listIndex = -1;
+        c.cachedTransform?.RemoveWatcher(c);
         pendingBinds.Remove(c);
     }
 

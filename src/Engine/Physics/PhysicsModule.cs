@@ -18,6 +18,7 @@ public sealed partial class PhysicsModule : EngineModule
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> pendingBinds = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Collider> moved = new();
     private readonly ContactTracker tracker;
     private uint nextPairId;
 
@@ -34,6 +35,7 @@ public sealed partial class PhysicsModule : EngineModule
         };
         PhysicsSettings.FillDefaultMatrix(layerMatrix);
         tracker = new ContactTracker(this);
+        world.DynamicTree.Filter = PhysicsFilter.KeepPair;
         world.BroadPhaseFilter = new PhysicsFilter(this, tracker);
         world.NarrowPhaseFilter = new ContactFilter(tracker, world.NarrowPhaseFilter);
         JitterWarmup.Prepare(world);
@@ -109,7 +111,11 @@ public sealed partial class PhysicsModule : EngineModule
             SyncTransforms();
     }
 
-    /// <summary>Hands transform changes made by game code to the bodies.</summary>
+    /// <summary>
+    /// Hands transform changes made by game code to the bodies. Only colliders whose object moved
+    /// or changed layer since the last call are looked at, so a level of walls that stand still
+    /// costs nothing here however many there are.
+    /// </summary>
     internal void SyncTransforms()
     {
         for (var i = 0; i < rigidbodies.Count; i++)
@@ -118,15 +124,29 @@ public sealed partial class PhysicsModule : EngineModule
             if (rb.cachedTransform!.changeStamp != rb.step.stamp)
                 rb.step.SyncFromTransform(rb, teleport: false);
         }
-        for (var i = 0; i < colliders.Count; i++)
+        // Handling one may queue others (or itself again); the loop takes those in too.
+        for (var i = 0; i < moved.Count; i++)
         {
-            var c = colliders[i];
+            var c = moved[i];
+            c.syncQueued = false;
+            if (c.listIndex < 0)
+                continue;
             var layer = c.gameObject.layer;
             if (layer != c.layerCache)
                 OnLayerChanged(c, layer);
             if (c.cachedTransform!.changeStamp != c.cachedStamp)
                 OnColliderTransformChanged(c);
         }
+        moved.Clear();
+    }
+
+    /// <summary>The collider's object moved or changed layer; look at it on the next sync.</summary>
+    internal void QueueSync(Collider c)
+    {
+        if (c.syncQueued || c.listIndex < 0)
+            return;
+        c.syncQueued = true;
+        moved.Add(c);
     }
 
     internal bool LayersMeet(int a, int b) => (layerMatrix[a & 31] & (1u << (b & 31))) != 0;
