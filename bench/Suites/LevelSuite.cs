@@ -30,6 +30,7 @@ public sealed class LevelSuite : ISuite
     public void Run(Report report)
     {
         Headless(report);
+        LevelStaticFigures.Run(report);
         if (X11Display.IsAvailable())
         {
             // The setting the game picks may be the weak one here; the strong one must hold up too.
