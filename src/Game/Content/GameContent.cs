@@ -5,6 +5,7 @@ using Game.Templates.Cameras;
 using Game.Templates.Characters;
 using Game.Templates.Hud;
 using Game.Templates.Level;
+using Game.Templates.Loot;
 using Game.Templates.Managers;
 using Game.TileGrid.Demo;
 
@@ -52,5 +53,6 @@ public static class GameContent
         HudTemplates.Register();
         CameraTemplates.Register();
         ManagerTemplates.Register();
+        LootTemplates.Register();
     }
 }
