@@ -7,6 +7,7 @@ using Game.Templates.Hud;
 using Game.Templates.Level;
 using Game.Templates.Loot;
 using Game.Templates.Managers;
+using Game.Templates.Mechanisms;
 using Game.TileGrid.Demo;
 
 namespace Game.Content;
@@ -54,5 +55,6 @@ public static class GameContent
         CameraTemplates.Register();
         ManagerTemplates.Register();
         LootTemplates.Register();
+        MechanismTemplates.Register();
     }
 }
