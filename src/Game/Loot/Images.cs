@@ -16,6 +16,8 @@ namespace Game.Loot;
 /// </summary>
 public class Images : Behaviour, ISolutionState
 {
+    private static readonly string[] STATES = ["taken"];
+
     /// <summary>Which painting it is; also the key of its counter in the loot gallery.</summary>
     public enum ImageName
     {
@@ -55,6 +57,8 @@ public class Images : Behaviour, ISolutionState
 
     /// <summary>Pulse direction: true while growing.</summary>
     public bool isMaxRight;
+
+    public IReadOnlyList<string> solutionStates => STATES;
 
     /// <summary>"taken": the painting is in a thief's hand.</summary>
     public bool IsInState(string state) => state == "taken" && isHolded;

@@ -15,6 +15,8 @@ namespace Game.Loot;
 /// </summary>
 public sealed class MoneyModule : Behaviour, ISolutionState
 {
+    private static readonly string[] STATES = ["taken"];
+
     /// <summary>What one coin adds to the level run's money.</summary>
     public const int VALUE = 10;
 
@@ -42,6 +44,8 @@ public sealed class MoneyModule : Behaviour, ISolutionState
     public Transform? target;
 
     public void SetTarget(Transform newTarget) => target = newTarget;
+
+    public IReadOnlyList<string> solutionStates => STATES;
 
     /// <summary>"taken": the coin has been picked up.</summary>
     public bool IsInState(string state) => state == "taken" && !gameObject.activeSelf;

@@ -17,6 +17,8 @@ namespace Game.Loot;
 /// </summary>
 public class Statue : Behaviour, ISolutionState
 {
+    private static readonly string[] STATES = ["taken"];
+
     /// <summary>Which statue it is; also the key of its counter in the loot gallery.</summary>
     public enum StatueName
     {
@@ -57,6 +59,8 @@ public class Statue : Behaviour, ISolutionState
 
     // A second thief walking in while the first one's punch plays must not take it again.
     private bool breaking;
+
+    public IReadOnlyList<string> solutionStates => STATES;
 
     /// <summary>"taken": the statue is in a thief's hand.</summary>
     public bool IsInState(string state) => state == "taken" && isBreaked;

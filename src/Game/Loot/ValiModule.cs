@@ -21,6 +21,8 @@ namespace Game.Loot;
 /// </summary>
 public sealed class ValiModule : Behaviour, ISolutionState
 {
+    private static readonly string[] STATES = ["open", "paid"];
+
     public const int COIN_COUNT = 10;
 
     /// <summary>What opening the vault adds, on top of its coins.</summary>
@@ -68,6 +70,8 @@ public sealed class ValiModule : Behaviour, ISolutionState
     public Transform? characterOpened;
 
     private bool paid;
+
+    public IReadOnlyList<string> solutionStates => STATES;
 
     /// <summary>"open": a thief has walked in. "paid": the coins are released and the opening money counted.</summary>
     public bool IsInState(string state) => state switch
