@@ -16,6 +16,7 @@ public sealed class CommandLine
           --headless              no window, no sound
           --frames N              stop after N frames
           --screenshot FILE       PNG of the last frame
+          --map FILE              PNG of the level seen from above, with names, events and its solution
           --autoplay              the level's solution plays
           --dev                   developer tools
           --offline               no network for ads
@@ -32,6 +33,9 @@ public sealed class CommandLine
     public int? frames { get; private set; }
 
     public string? screenshot { get; private set; }
+
+    /// <summary>Where to write the top-down map of the level, or null.</summary>
+    public string? map { get; private set; }
 
     public string? scene { get; private set; }
 
@@ -79,6 +83,8 @@ public sealed class CommandLine
         }
         if (result.headless && result.screenshot is not null)
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (result.map is not null)
+            result.CheckMap();
         return result;
     }
 
@@ -95,6 +101,7 @@ public sealed class CommandLine
             case "--scene": scene = Value(option, inline, args, ref i); break;
             case "--data-dir": dataDir = Value(option, inline, args, ref i); break;
             case "--screenshot": screenshot = Value(option, inline, args, ref i); break;
+            case "--map": map = Value(option, inline, args, ref i); break;
             case "--frames":
                 var count = Number(option, Value(option, inline, args, ref i));
                 if (count < 1)
@@ -112,6 +119,18 @@ public sealed class CommandLine
                 break;
             default:
                 throw new CommandLineException($"unknown option '{option}'");
+        }
+    }
+
+    // The map draws one still picture of a level and quits; it plays nothing.
+    private void CheckMap()
+    {
+        if (headless)
+            throw new CommandLineException("--map needs a window; it cannot be used with --headless");
+        foreach (var (given, other) in new[] { (screenshot is not null, "--screenshot"), (autoplay, "--autoplay"), (frames is not null, "--frames") })
+        {
+            if (given)
+                throw new CommandLineException($"--map draws one picture and quits; it cannot be used with {other}");
         }
     }
 

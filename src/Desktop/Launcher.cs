@@ -61,6 +61,8 @@ public static class Launcher
         Game.Services.Local.NetworkReachability.forceOffline = line.offline;
         Game.Services.Local.LocalAdSettings.failLoads = line.adsFail;
         Scenes.Register();
+        if (line.map is not null)
+            return MapRun.Run(line, errors);
         var scene = line.scene ?? Scenes.Default;
         if (!SceneManager.Exists(scene))
         {

@@ -68,6 +68,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--scene", "1", "--scene", "2" }, "--scene given twice")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; it cannot be used with --headless")]
+    [InlineData(new[] { "--map", "m.png", "--headless" }, "--map needs a window; it cannot be used with --headless")]
+    [InlineData(new[] { "--map", "m.png", "--autoplay" }, "--map draws one picture and quits; it cannot be used with --autoplay")]
+    [InlineData(new[] { "--frames", "9", "--map", "m.png" }, "--map draws one picture and quits; it cannot be used with --frames")]
+    [InlineData(new[] { "--map" }, "--map needs a value")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_argument(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -6,16 +6,18 @@ using Engine.Math;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A perspective view of the world. It looks along its object's forward axis (+Z) with +X to
-/// the right of the screen and +Y up. Screen points are in pixels of <see cref="Screen"/> with
-/// the origin at the top left, as <c>Input.mousePosition</c>; their z is the distance in front
-/// of the camera along its forward axis.
+/// A view of the world, in perspective or, for plans and maps, orthographic (parallel, with no
+/// shrinking in the distance). It looks along its object's forward axis (+Z) with +X to the
+/// right of the screen and +Y up. Screen points are in pixels of <see cref="Screen"/> with the
+/// origin at the top left, as <c>Input.mousePosition</c>; their z is the distance in front of
+/// the camera along its forward axis.
 /// </summary>
 public sealed class Camera : Behaviour, IRenderListed
 {
     private float fov = 60f;
     private float near = 0.3f;
     private float far = 1000f;
+    private float orthoSize = 5f;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public static Camera? main
@@ -37,6 +39,12 @@ public sealed class Camera : Behaviour, IRenderListed
 
     /// <summary>Vertical field of view in degrees, kept between 1 and 179.</summary>
     public float fieldOfView { get => fov; set => fov = System.Math.Clamp(value, 1f, 179f); }
+
+    /// <summary>Parallel projection instead of perspective; <see cref="orthographicSize"/> then sets the view.</summary>
+    public bool orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float orthographicSize { get => orthoSize; set => orthoSize = System.Math.Max(1e-4f, value); }
 
     public float nearClipPlane { get => near; set => near = System.Math.Max(1e-4f, value); }
 
@@ -75,7 +83,7 @@ public sealed class Camera : Behaviour, IRenderListed
     /// Row-vector matrix from camera space to clip space, with x right, y up and depth from -1
     /// at the near plane to 1 at the far plane after the divide by w (the camera-space z).
     /// </summary>
-    public Matrix4x4 projectionMatrix => Perspective(fov, aspect, near, far);
+    public Matrix4x4 projectionMatrix => orthographic ? Orthographic(orthoSize, aspect, near, far) : Perspective(fov, aspect, near, far);
 
     /// <summary>The perspective matrix that <see cref="projectionMatrix"/> uses, for any aspect.</summary>
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
@@ -87,6 +95,17 @@ public sealed class Camera : Behaviour, IRenderListed
             0, f, 0, 0,
             0, 0, (far + near) / depth, 1,
             0, 0, -2f * far * near / depth, 0);
+    }
+
+    /// <summary>The orthographic matrix that <see cref="projectionMatrix"/> uses: a box half <paramref name="size"/> high, w always 1.</summary>
+    public static Matrix4x4 Orthographic(float size, float aspect, float near, float far)
+    {
+        var depth = far - near;
+        return new Matrix4x4(
+            1f / (size * aspect), 0, 0, 0,
+            0, 1f / size, 0, 0,
+            0, 0, 2f / depth, 0,
+            0, 0, -(far + near) / depth, 1);
     }
 
     /// <summary>Pixel position (top-left origin) and distance in front of the camera of a world point.</summary>
@@ -104,15 +123,21 @@ public sealed class Camera : Behaviour, IRenderListed
     /// <summary>The world point at pixel (x, y) and distance z in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 position)
     {
-        var local = ViewDirection(position.X, position.Y) * position.Z;
+        var local = orthographic ? ViewOffset(position.X, position.Y) + new Vector3(0f, 0f, position.Z) : ViewDirection(position.X, position.Y) * position.Z;
         return transform.position + Vector3.Transform(local, transform.rotation);
     }
 
     /// <summary>The ray from the near plane through a pixel; z of <paramref name="position"/> is ignored.</summary>
     public ScreenRay ScreenPointToRay(Vector3 position)
     {
-        var local = ViewDirection(position.X, position.Y);
         var rotation = transform.rotation;
+        if (orthographic)
+        {
+            // Every ray of a parallel view runs along the forward axis, from its pixel on the near plane.
+            var start = ViewOffset(position.X, position.Y) + new Vector3(0f, 0f, near);
+            return new ScreenRay(transform.position + Vector3.Transform(start, rotation), Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, rotation)));
+        }
+        var local = ViewDirection(position.X, position.Y);
         var origin = transform.position + Vector3.Transform(local * near, rotation);
         return new ScreenRay(origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
     }
@@ -128,6 +153,14 @@ public sealed class Camera : Behaviour, IRenderListed
     protected internal override void OnEnable() => RenderModule.current.cameras.Add(this);
 
     protected internal override void OnDisable() => RenderModule.current.cameras.Remove(this);
+
+    /// <summary>Camera-space offset across an orthographic view of the line through a pixel (z 0).</summary>
+    private Vector3 ViewOffset(float x, float y)
+    {
+        var nx = x / Screen.width * 2f - 1f;
+        var ny = 1f - y / Screen.height * 2f;
+        return new Vector3(nx * orthoSize * aspect, ny * orthoSize, 0f);
+    }
 
     /// <summary>Camera-space direction through a pixel, scaled so that its z is 1.</summary>
     private Vector3 ViewDirection(float x, float y)

@@ -49,20 +49,27 @@ public sealed class CameraTests
         Assert.Equal(540f, camera.WorldToScreenPoint(new Vector3(5f * 540f / 960f, 0f, 5f)).X, 2);
     }
 
-    public static TheoryData<Vector3> WorldPoints => new()
+    public static TheoryData<Vector3, bool> WorldPoints()
     {
-        new Vector3(0f, 0f, 0f),
-        new Vector3(3f, 0.5f, 2f),
-        new Vector3(-4f, 1f, -2f),
-        new Vector3(1f, 2f, 6f),
-    };
+        var data = new TheoryData<Vector3, bool>();
+        foreach (var orthographic in new[] { false, true })
+        {
+            data.Add(new Vector3(0f, 0f, 0f), orthographic);
+            data.Add(new Vector3(3f, 0.5f, 2f), orthographic);
+            data.Add(new Vector3(-4f, 1f, -2f), orthographic);
+            data.Add(new Vector3(1f, 2f, 6f), orthographic);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(WorldPoints))]
-    public void Screen_and_world_points_convert_both_ways_for_a_tilted_camera(Vector3 world)
+    public void Screen_and_world_points_convert_both_ways_for_a_tilted_camera(Vector3 world, bool orthographic)
     {
         using var host = new HeadlessHost();
         var camera = MakeCamera(new Vector3(1f, 13f, -7.5f), new Vector3(60f, 20f, 0f));
+        camera.orthographic = orthographic;
+        camera.orthographicSize = 7f;
         var screen = camera.WorldToScreenPoint(world);
         var back = camera.ScreenToWorldPoint(screen);
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
@@ -70,10 +77,11 @@ public sealed class CameraTests
 
     [Theory]
     [MemberData(nameof(WorldPoints))]
-    public void A_ray_through_a_pixel_starts_on_the_near_plane_and_passes_through_what_is_seen_there(Vector3 world)
+    public void A_ray_through_a_pixel_starts_on_the_near_plane_and_passes_through_what_is_seen_there(Vector3 world, bool orthographic)
     {
         using var host = new HeadlessHost();
         var camera = MakeCamera(new Vector3(0f, 13f, -7.5f), new Vector3(60f, 0f, 0f));
+        camera.orthographic = orthographic;
         var screen = camera.WorldToScreenPoint(world);
         var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
         var toOrigin = Vector3.Dot(ray.origin - camera.transform.position, camera.transform.forward);
@@ -81,6 +89,24 @@ public sealed class CameraTests
         Assert.Equal(1f, ray.direction.Length(), 4);
         var along = Vector3.Dot(world - ray.origin, ray.direction);
         Assert.True(Vector3.Distance(ray.GetPoint(along), world) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(50f)]
+    public void An_orthographic_view_spans_twice_its_size_at_every_distance(float distance)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
+        camera.orthographic = true;
+        camera.orthographicSize = 5f;
+
+        Assert.Equal(0f, camera.WorldToScreenPoint(new Vector3(0f, 5f, distance)).Y, 2);
+        Assert.Equal(960f, camera.WorldToScreenPoint(new Vector3(0f, -5f, distance)).Y, 2);
+        Assert.Equal(540f, camera.WorldToScreenPoint(new Vector3(5f * 540f / 960f, 0f, distance)).X, 2);
+        Assert.Equal(distance, camera.WorldToScreenPoint(new Vector3(1f, 1f, distance)).Z, 4);
+        var clip = Vector4.Transform(new Vector4(0f, 0f, camera.farClipPlane, 1f), camera.projectionMatrix);
+        Assert.Equal(1f, clip.Z / clip.W, 4);
     }
 
     [Fact]

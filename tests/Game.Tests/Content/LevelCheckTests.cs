@@ -1,6 +1,5 @@
 using Engine.Content;
 using Game.Content;
-using Game.Tests.Gameplay;
 
 namespace Game.Tests.Content;
 
@@ -11,28 +10,17 @@ namespace Game.Tests.Content;
 /// </summary>
 public sealed class LevelCheckTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("level-check-").FullName;
-    private readonly string content;
+    private readonly ContentCopy copy = new();
 
     public LevelCheckTests()
     {
         ContentTypes.RegisterAssembly(typeof(LevelCheckTests).Assembly);
         Game.Content.GameContent.Register();
-        content = Path.Combine(root, "content");
-        foreach (var folder in new[] { "scenes", "data", "solutions" })
-            Copy(Path.Combine(LevelSession.ContentDir, folder), Path.Combine(content, folder));
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    private string content => copy.folder;
 
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from))
-            Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
+    public void Dispose() => copy.Dispose();
 
     private (int code, string output) Check()
     {
@@ -41,14 +29,9 @@ public sealed class LevelCheckTests : IDisposable
         return (code, output.ToString());
     }
 
-    private void AddToLevelOne(string objects)
-    {
-        var file = Path.Combine(content, "scenes", "1.json");
-        var text = File.ReadAllText(file);
-        File.WriteAllText(file, text.Replace("\"objects\": [", "\"objects\": [ " + objects + ",", StringComparison.Ordinal));
-    }
+    private void AddToLevelOne(string objects) => copy.AddObjects("1", objects);
 
-    private void SolveLevelOne(string steps) => File.WriteAllText(Path.Combine(content, "solutions", "1.json"), $"{{ \"steps\": [ {steps} ] }}");
+    private void SolveLevelOne(string steps) => copy.WriteSolution("1", steps);
 
     [Fact]
     public void The_shipped_levels_pass()

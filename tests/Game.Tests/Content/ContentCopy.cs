@@ -1,0 +1,42 @@
+using Game.Tests.Gameplay;
+
+namespace Game.Tests.Content;
+
+/// <summary>A throwaway copy of the shipped scenes, data and solutions, named "content" as the shipped folder is, for tests that change files.</summary>
+public sealed class ContentCopy : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("content-copy-").FullName;
+
+    public ContentCopy()
+    {
+        folder = Path.Combine(root, "content");
+        foreach (var part in new[] { "scenes", "data", "solutions" })
+            Copy(Path.Combine(LevelSession.ContentDir, part), Path.Combine(folder, part));
+    }
+
+    /// <summary>The copied content folder.</summary>
+    public string folder { get; }
+
+    public string PathOf(string relative) => Path.Combine(folder, relative);
+
+    /// <summary>Puts more objects at the head of a scene file's own "objects" list.</summary>
+    public void AddObjects(string scene, string objects)
+    {
+        var file = PathOf($"scenes/{scene}.json");
+        var text = File.ReadAllText(file);
+        File.WriteAllText(file, text.Replace("\"objects\": [", "\"objects\": [ " + objects + ",", StringComparison.Ordinal));
+    }
+
+    public void WriteSolution(string level, string steps) => File.WriteAllText(PathOf($"solutions/{level}.json"), $"{{ \"steps\": [ {steps} ] }}");
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from))
+            Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+}
