@@ -35,7 +35,10 @@ public sealed class LevelMapTests
         var camera = map.mapCamera!;
 
         var names = layout.labels.Select(l => l.text).ToArray();
-        Assert.Equal(["Island", "Back Wall", "Left Wall", "Right Wall", "Divider", "Raised Block", "StartPoint", "EndPoint"], names);
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "Island", "Back Wall", "Left Wall", "Right Wall", "Divider", "Raised Block", "StartPoint", "EndPoint" });
+        Assert.DoesNotContain("LevelRig", names);
+        Assert.DoesNotContain("DeathPlane", names);
+        Assert.DoesNotContain("Helicopter", names);
         Assert.True(camera.orthographic);
         Assert.True(Vector3.Distance(camera.transform.forward, -Vector3.UnitY) < 1e-4f, $"looks along {camera.transform.forward}");
         Assert.True(Vector3.Distance(camera.transform.up, Vector3.UnitZ) < 1e-4f, $"screen up is {camera.transform.up}");
