@@ -18,18 +18,24 @@ public static class ContentCheck
             return 1;
         }
         var faults = new ContentFaults();
-        var scenes = 0;
+        var scenes = new List<string>();
+        var outlines = new Dictionary<string, SceneOutline>(StringComparer.Ordinal);
         var data = 0;
-        foreach (var name in FilesUnder(contentDir, "scenes"))
+        var files = FilesUnder(contentDir, "scenes");
+        foreach (var name in files)
         {
             if (SceneFiles.IsFixture(contentDir, name))
             {
                 output.WriteLine($"{DataAssets.DisplayName(contentDir, $"scenes/{name}.json")}: test fixture, not checked");
                 continue;
             }
-            SceneCompiler.Compile(contentDir, name, faults);
-            scenes++;
+            if (SceneCompiler.Compile(contentDir, name, faults) is { } blueprint)
+                outlines[name] = blueprint.outline;
+            scenes.Add(name);
         }
+        // A folder without scenes is most likely the wrong folder; it can run nothing.
+        if (files.Count == 0)
+            faults.Add(DataAssets.DisplayName(contentDir, "scenes"), "", "no scene files; the scenes of a content folder are its scenes/*.json");
         foreach (var path in FilesUnder(contentDir, "data"))
         {
             var type = DataAssets.RecordTypeFor(path);
@@ -41,14 +47,15 @@ public static class ContentCheck
             DataAssets.Read(type, contentDir, path, faults);
             data++;
         }
+        ContentChecks.CheckFolder(new ContentFolder(contentDir, scenes, outlines), faults);
         foreach (var line in faults.messages)
             output.WriteLine(line);
-        output.WriteLine($"content check: {scenes} scene files, {data} data files, {faults.count} faults");
+        output.WriteLine($"content check: {scenes.Count} scene files, {data} data files, {faults.count} faults");
         return faults.any ? 1 : 0;
     }
 
     /// <summary>Names of the .json files under a subfolder, without extension, with '/' between folders, in order.</summary>
-    private static IEnumerable<string> FilesUnder(string contentDir, string folder)
+    private static IReadOnlyList<string> FilesUnder(string contentDir, string folder)
     {
         var root = Path.Combine(contentDir, folder);
         if (!Directory.Exists(root))

@@ -117,7 +117,7 @@ public static class DataAssets
     /// <summary>Reads and checks the data file for <paramref name="path"/> under <paramref name="contentDir"/>; null when it has faults.</summary>
     internal static object? Read(Type type, string contentDir, string path, ContentFaults faults)
     {
-        var file = Path.Combine(contentDir, "data", path + ".json");
+        var file = FilePath(contentDir, path);
         var display = DisplayName(contentDir, "data/" + path + ".json");
         if (!File.Exists(file))
         {
@@ -127,12 +127,15 @@ public static class DataAssets
         using var document = ContentJson.Parse(file, display, faults);
         if (document is null)
             return null;
-        return ReadRecord(document.RootElement, type, display, faults);
+        return ReadRecord(document.RootElement, type, display, faults, contentDir);
     }
 
-    internal static object? ReadRecord(JsonElement root, Type type, string display, ContentFaults faults)
+    /// <summary>The file under <paramref name="contentDir"/> that holds the record of <paramref name="path"/>.</summary>
+    public static string FilePath(string contentDir, string path) => Path.Combine(contentDir, "data", path + ".json");
+
+    internal static object? ReadRecord(JsonElement root, Type type, string display, ContentFaults faults, string contentDir)
     {
-        var reader = new ValueReader(faults, display, scope: null, checkRequired: true);
+        var reader = new ValueReader(faults, display, scope: null, checkRequired: true, contentDir);
         if (root.ValueKind != JsonValueKind.Object)
         {
             reader.Fault("", "", $"expects an object with the fields of {type.Name}, got {ContentJson.Describe(root)}");

@@ -4,7 +4,7 @@ using Engine.Scenes;
 namespace Engine.Content;
 
 /// <summary>A scene file (with its includes) that passed every check: building it cannot meet a content fault.</summary>
-internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots, bool isFixture)
+internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots, bool isFixture, SceneOutline outline)
 {
     public string name { get; } = name;
 
@@ -12,6 +12,9 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
 
     /// <summary>Marked "fixture": a test scene that the content check passes over.</summary>
     public bool isFixture { get; } = isFixture;
+
+    /// <summary>What the game's own checks saw of it.</summary>
+    public SceneOutline outline { get; } = outline;
 
     /// <summary>Makes every object, then sets every member, so references between objects all resolve.</summary>
     /// <remarks>The scene registry sends new objects to the scene being built, so <paramref name="scene"/> needs no handling here.</remarks>

@@ -42,7 +42,12 @@ internal sealed partial class SceneCompiler : IReferenceScope
         {
             var fixture = compiler.CompileFile(sceneName, null, null);
             compiler.CompileOverrides();
-            return faults.count == before ? new SceneBlueprint(sceneName, compiler.roots, fixture) : null;
+            if (faults.count != before)
+                return null;
+            // The game's own rules see only a scene the engine could build.
+            var outline = new SceneOutline(sceneName, DataAssets.DisplayName(contentDir, $"scenes/{sceneName}.json"), fixture, compiler.roots);
+            ContentChecks.CheckScene(outline, faults);
+            return faults.count == before ? new SceneBlueprint(sceneName, compiler.roots, fixture, outline) : null;
         }
         finally
         {
@@ -72,7 +77,7 @@ internal sealed partial class SceneCompiler : IReferenceScope
         documents.Add(document);
         var (outerFile, outerReader) = (file, reader);
         file = display;
-        reader = new ValueReader(faults, display, this, checkRequired: false);
+        reader = new ValueReader(faults, display, this, checkRequired: false, contentDir);
         includeStack.Add(sceneName);
         var fixture = false;
         try
@@ -233,6 +238,7 @@ internal sealed partial class SceneCompiler : IReferenceScope
         if (template is null)
             Fault(where, $"template: {error}");
         node.template = template;
+        node.templatePath = value.GetString();
     }
 
     private void ReadComponents(SceneNode node, JsonElement value, string where)
@@ -285,7 +291,7 @@ internal sealed partial class SceneCompiler : IReferenceScope
         {
             var previous = (file, reader);
             file = node.file;
-            reader = new ValueReader(faults, node.file, this, checkRequired: false);
+            reader = new ValueReader(faults, node.file, this, checkRequired: false, contentDir);
             foreach (var (childPath, json, where) in node.pendingOverrides)
             {
                 var types = TypesAt(node, childPath);

@@ -91,6 +91,11 @@ internal sealed partial class SceneCompiler
 
     private Vector3? ReadVector3(JsonElement value, string where, string key, bool allowUniform)
     {
+        if (ValueReader.NonFinite(value) is { } huge)
+        {
+            Fault(where, $"{key}: {huge} is beyond the range of a number");
+            return null;
+        }
         if (allowUniform && value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var k))
             return new Vector3(k);
         if (ValueReader.TryNumbers(value, out var n) && n.Length == 3)

@@ -14,6 +14,7 @@ internal sealed class SceneNode(string file, string where)
 
     public string? id;
     public GameObject? template;
+    public string? templatePath;
     public readonly List<Type> components = new();
     public string? name;
     public Placement placement;

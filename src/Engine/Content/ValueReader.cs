@@ -8,9 +8,11 @@ namespace Engine.Content;
 
 /// <summary>
 /// Turns JSON values of a content file into checked <see cref="ValuePlan"/>s for members of a given
-/// type, reporting every mismatch with its file, place and member path.
+/// type, reporting every mismatch with its file, place and member path. Numbers must be finite and
+/// enumeration values named ones, since either would only fail later, in the middle of play. Given
+/// the content folder, a reference to a data file also needs the file to be there.
 /// </summary>
-internal sealed class ValueReader(ContentFaults faults, string file, IReferenceScope? scope, bool checkRequired)
+internal sealed class ValueReader(ContentFaults faults, string file, IReferenceScope? scope, bool checkRequired, string? contentDir = null)
 {
     public void Fault(string where, string path, string message)
         => faults.Add(file, where, path.Length == 0 ? message : $"{path}: {message}");
@@ -123,7 +125,7 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
         object? value = null;
         if (type == typeof(float) && e.TryGetSingle(out var f) && float.IsFinite(f))
             value = f;
-        else if (type == typeof(double) && e.TryGetDouble(out var d))
+        else if (type == typeof(double) && e.TryGetDouble(out var d) && double.IsFinite(d))
             value = d;
         else if (type == typeof(decimal) && e.TryGetDecimal(out var m))
             value = m;
@@ -160,23 +162,36 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
         return null;
     }
 
-    /// <summary>An enumeration value by name ("A" or "A, B" for flags) or number.</summary>
+    /// <summary>An enumeration value by name ("A", or "A, B" for flags) or number; only values the enumeration names.</summary>
     public static bool TryEnum(JsonElement e, Type type, out object? value, out string? error)
     {
         value = null;
         error = null;
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var number))
+        var names = Enum.GetNames(type);
+        var flags = type.IsDefined(typeof(FlagsAttribute), inherit: false);
+        var known = $"(one of: {string.Join(", ", names)})";
+        if (e.ValueKind == JsonValueKind.Number)
         {
-            value = Enum.ToObject(type, number);
-            return true;
+            if (e.TryGetInt64(out var number) && IsNamed(type, number, flags))
+            {
+                value = Enum.ToObject(type, number);
+                return true;
+            }
+            error = $"{e.GetRawText()} is not a {type.Name} {known}";
+            return false;
         }
         var text = e.ValueKind == JsonValueKind.String ? e.GetString()! : e.GetRawText();
-        var names = Enum.GetNames(type);
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        if (parts.Length > 1 && !flags)
+        {
+            error = $"'{text}' is not a {type.Name}: it holds one value, not several {known}";
+            return false;
+        }
+        foreach (var part in parts)
         {
             if (!names.Contains(part, StringComparer.Ordinal))
             {
-                error = $"'{part}' is not a {type.Name}{BoundOperations.Hint(names, part)} (one of: {string.Join(", ", names)})";
+                error = $"'{part}' is not a {type.Name}{BoundOperations.Hint(names, part)} {known}";
                 return false;
             }
         }
@@ -184,11 +199,24 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
         return true;
     }
 
+    // A number stands for a value only when the enumeration names it (or, for flags, each of its bits).
+    private static bool IsNamed(Type type, long number, bool flags)
+    {
+        if (!flags)
+            return Enum.IsDefined(type, Enum.ToObject(type, number));
+        long all = 0;
+        foreach (var defined in Enum.GetValuesAsUnderlyingType(type))
+            all |= Convert.ToInt64(defined, CultureInfo.InvariantCulture);
+        return (number & ~all) == 0;
+    }
+
     private ConstantPlan? ReadVector(JsonElement e, Type type, string where, string path)
     {
         var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
         var quaternion = type == typeof(Quaternion);
         var expected = quaternion ? "a list of 3 Euler angles in degrees or 4 numbers (x, y, z, w)" : $"a list of {size} numbers";
+        if (NonFinite(e) is { } huge)
+            return BeyondRange(huge, where, path);
         if (!TryNumbers(e, out var n) || !(n.Length == size || (quaternion && n.Length == 3)))
             return Wrong(e, expected, where, path);
         object value = type == typeof(Vector2) ? new Vector2(n[0], n[1])
@@ -202,12 +230,14 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
     {
         if (e.ValueKind == JsonValueKind.String && Math.Color.TryParseHex(e.GetString()!, out var hex))
             return new ConstantPlan(hex);
+        if (NonFinite(e) is { } huge)
+            return BeyondRange(huge, where, path);
         if (TryNumbers(e, out var n) && n.Length is 3 or 4)
             return new ConstantPlan(new Math.Color(n[0], n[1], n[2], n.Length == 4 ? n[3] : 1f));
         return Wrong(e, "a colour, \"#RRGGBB\", \"#RRGGBBAA\" or a list of 3 or 4 numbers from 0 to 1", where, path);
     }
 
-    /// <summary>Reads a list of numbers; false when <paramref name="e"/> is anything else.</summary>
+    /// <summary>Reads a list of finite numbers; false when <paramref name="e"/> is anything else.</summary>
     public static bool TryNumbers(JsonElement e, out float[] numbers)
     {
         numbers = [];
@@ -217,12 +247,34 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out list[i]))
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out list[i]) || !float.IsFinite(list[i]))
                 return false;
             i++;
         }
         numbers = list;
         return true;
+    }
+
+    /// <summary>The text of a number too large for a float, standing alone or in a list; null when there is none.</summary>
+    public static string? NonFinite(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Number)
+            return e.TryGetSingle(out var f) && float.IsFinite(f) ? null : e.GetRawText();
+        if (e.ValueKind != JsonValueKind.Array)
+            return null;
+        foreach (var item in e.EnumerateArray())
+        {
+            if (item.ValueKind == JsonValueKind.Number && NonFinite(item) is { } huge)
+                return huge;
+        }
+        return null;
+    }
+
+    /// <summary>The fault of a number no float can hold: left in, it would stop the game in the middle of play.</summary>
+    private ConstantPlan? BeyondRange(string number, string where, string path)
+    {
+        Fault(where, path, $"{number} is beyond the range of a number");
+        return null;
     }
 
     private ValuePlan? ReadObjectReference(JsonElement e, Type type, string where, string path)
@@ -254,13 +306,21 @@ internal sealed class ValueReader(ContentFaults faults, string file, IReferenceS
             }
             return new AssetPlan(assetPath, typeof(Component).IsAssignableFrom(type) ? type : typeof(GameObject));
         }
-        var problem = DataAssets.CheckReference(type, assetPath);
+        var problem = DataAssets.CheckReference(type, assetPath) ?? MissingDataFile(assetPath);
         if (problem is not null)
         {
             Fault(where, path, problem);
             return null;
         }
         return new AssetPlan(assetPath, type);
+    }
+
+    // A registered path says what a data file would hold, not that there is one.
+    private string? MissingDataFile(string assetPath)
+    {
+        if (contentDir is null || CodeAssets.TypeAt(assetPath) is not null || File.Exists(DataAssets.FilePath(contentDir, assetPath)))
+            return null;
+        return $"data file '{DataAssets.DisplayName(contentDir, "data/" + assetPath + ".json")}' is missing";
     }
 
     private ValuePlan? ReadCollection(JsonElement e, Type type, string where, string path)

@@ -187,6 +187,7 @@ public sealed class SceneFileTests
             foreach (var file in Directory.GetFiles(Path.Combine(SampleTemplates.contentDir, folder), "Sample*.json"))
                 File.Copy(file, Path.Combine(samples.root, folder, Path.GetFileName(file)));
         }
-        Assert.Equal(0, ContentCheck.Run(samples.root, TextWriter.Null));
+        var report = new StringWriter();
+        Assert.True(ContentCheck.Run(samples.root, report) == 0, report.ToString());
     }
 }
