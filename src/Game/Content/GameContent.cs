@@ -40,6 +40,8 @@ public static class GameContent
         DataAssets.Register<ColorPickerSO>("ColorPicker/*");
         DataAssets.Register<SkinCharacterSO>("Skins/Girls/*");
         DataAssets.Register<SkinCharacterSO>("Skins/Boys/*");
+        ContentChecks.AddSceneCheck(LevelPointsCheck.Check);
+        ContentChecks.AddFolderCheck(LevelSetCheck.Check);
 
         CodeAssets.Register(STRONG_RENDER_PATH, static () => RenderPipeline.strong);
         CodeAssets.Register(WEAK_RENDER_PATH, static () => RenderPipeline.weak);

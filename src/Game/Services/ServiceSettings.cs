@@ -110,6 +110,12 @@ public sealed class ServiceSettings
                 values.Clear();
                 Log.Warning($"Service settings: {path} is not valid JSON (line {e.LineNumber + 1}); ads and attribution stay off unless the TANDEM_HEIST_* environment variables configure them.");
             }
+            catch (InvalidOperationException)
+            {
+                // Valid JSON may still escape half of a character, which no string can hold.
+                values.Clear();
+                Log.Warning($"Service settings: {path} holds a lone surrogate, which is not text; ads and attribution stay off unless the TANDEM_HEIST_* environment variables configure them.");
+            }
             return values;
         }
 

@@ -116,6 +116,8 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData(null, "cannot read")]
     [InlineData("{ \"ads\": { \"interstitialId\": ", "not valid JSON")]
     [InlineData("[1, 2]", "does not hold a JSON object")]
+    [InlineData("{ \"ads\": { \"interstitialId\": \"\\ud800\" } }", "lone surrogate")]
+    [InlineData("{ \"ads\": { \"\\udc00bannerId\": \"00112233445566ff\" } }", "lone surrogate")]
     public void A_missing_or_broken_file_gives_one_warning_and_leaves_everything_unset(string? text, string fault)
     {
         var path = text is null ? Path.Combine(folder, "absent.json") : WriteFile(text);

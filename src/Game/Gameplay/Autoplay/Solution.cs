@@ -105,6 +105,12 @@ public sealed class Solution
             error = $"not valid JSON ({e.Message})";
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // Valid JSON may still escape half of a character, which no string can hold.
+            error = $"holds a lone surrogate, which is not text ({e.Message})";
+            return null;
+        }
     }
 
     public override string ToString() => string.Join(", ", steps);

@@ -64,6 +64,8 @@ public sealed class SolutionLanguageTests
     [InlineData("[]", "expects an object with a list of \"steps\"")]
     [InlineData("{ \"steps\": [ ", "not valid JSON")]
     [InlineData("{ \"steps\": [ { \"wait\": 1 }, { \"walk\": [1, 2, 3] } ] }", "steps[1]: walk: expects [x, z]")]
+    [InlineData("{ \"steps\": [ { \"control\": \"\\ud800\" } ] }", "lone surrogate")]
+    [InlineData("{ \"steps\": [ { \"\\udc00wait\": 1 } ] }", "lone surrogate")]
     public void A_broken_solution_file_is_refused_with_its_file_and_fault(string json, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("solution-").FullName;
