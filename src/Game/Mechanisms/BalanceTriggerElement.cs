@@ -28,6 +28,8 @@ public sealed class BalanceTriggerElement : Behaviour, ISolutionState
 
     private int inside;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Switch;
+
     public bool IsInState(string state) => state switch
     {
         "pressed" => inside > 0,

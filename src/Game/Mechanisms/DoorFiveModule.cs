@@ -33,6 +33,8 @@ public sealed class DoorFiveModule : Behaviour, ISolutionState
 
     protected override void Awake() => coll = GetComponent<Collider>();
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Door;
+
     public bool IsInState(string state) => state switch
     {
         "open" => opened && !LeavesMoving(),

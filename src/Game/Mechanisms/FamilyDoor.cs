@@ -38,6 +38,8 @@ public abstract class FamilyDoor : Behaviour, IOutInteractiveWithDoor, ISolution
             CloseAfterRobot();
     }
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Door;
+
     public bool IsInState(string state) => state switch
     {
         "open" => isOpened && !LeavesMoving(),

@@ -27,6 +27,8 @@ public sealed class KeyContainerModule : Behaviour, ISolutionState
     /// <summary>Shown when a key is put in.</summary>
     public GameObject? fx;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.KeyHolder;
+
     public bool IsInState(string state) => state switch
     {
         "full" => isContainKey,

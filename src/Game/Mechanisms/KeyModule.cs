@@ -35,6 +35,8 @@ public sealed class KeyModule : Behaviour, ISolutionState
     /// <summary>The spin of the waiting key.</summary>
     public Rotate3D? rotateModule;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Key;
+
     public bool IsInState(string state) => state switch
     {
         "waiting" => !isLinked,

@@ -40,6 +40,8 @@ public sealed class SwitchFourModule : Behaviour, ISolutionState
 
     private bool active;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Switch;
+
     public bool IsInState(string state) => state switch
     {
         "pressed" => active,

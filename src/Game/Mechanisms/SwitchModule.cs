@@ -69,6 +69,8 @@ public sealed class SwitchModule : Behaviour, ISolutionState
     /// <summary>The occupants of a group now, 0 for a group no plate has joined.</summary>
     public static int GroupCount(int groupID) => parentKeyDicts.TryGetValue(groupID, out var count) ? count : 0;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Switch;
+
     public bool IsInState(string state) => state switch
     {
         "pressed" => isSwitched,

@@ -25,6 +25,8 @@ public sealed class SwitchThreeModule : Behaviour, ISolutionState
 
     private int touching;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Switch;
+
     public bool IsInState(string state) => state switch
     {
         "pressed" => touching > 0,

@@ -35,6 +35,8 @@ public sealed class SwitchTwoModule : Behaviour, ISolutionState
 
     private bool flipped;
 
+    public IReadOnlyList<string> solutionStates => MechanismStates.Lever;
+
     public bool IsInState(string state) => state switch
     {
         "pressed" => flipped,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Gameplay;
+using Game.Gameplay.Autoplay;
 using Game.Mechanisms;
 using Game.Tests.Gameplay;
 
@@ -56,12 +57,14 @@ public sealed class MechanismDemoTests
         var boyKey = Find<KeyModule>("Boy's key");
         var door = Find<DoorFiveModule>("Key door");
 
+        var stand = GameObject.Find("Girl's key")!;
         Put(session, boy, "Girl's key");
-        Assert.True(girlKey.IsInState("waiting"));
+        Assert.True(SolutionTargets.IsInState(stand, "waiting"));
         Put(session, girl, "Girl's key");
         Put(session, boy, "Boy's key");
         Assert.Equal((true, true), (girlKey.isLinked, boyKey.isLinked));
         Assert.True(girlKey.transform.IsChildOf(girl));
+        Assert.True(SolutionTargets.IsInState(stand, "taken"));
 
         Put(session, girl, "Girl's key holder");
         Assert.Equal(("closed", false), (door.IsInState("open") ? "open" : "closed", door.coll!.isTrigger));

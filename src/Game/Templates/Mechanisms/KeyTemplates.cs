@@ -50,6 +50,7 @@ internal static class KeyTemplates
         module.characterInteractive = owner;
         module.fxBorder = glow;
         module.fx = Engine.Content.Templates.Get(MechanismTemplates.KEY_SPARKLE);
+        root.AddComponent<KeyStand>().key = module;
         return root;
     }
 

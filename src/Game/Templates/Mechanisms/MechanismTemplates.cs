@@ -105,7 +105,7 @@ public static class MechanismTemplates
     /// <summary>
     /// The girl's key (<c>KeyModule</c> on the child "Key", <c>characterInteractive</c> [CHAR_1]):
     /// blue with a round bow, spinning and glowing 0.7 over a blue spot; only she can take it.
-    /// Parts: "Key", "Glow". States (on "Key"): "waiting", "taken".
+    /// Parts: "Key", "Glow". States: "waiting", "taken".
     /// </summary>
     public const string GIRL_KEY = "Mechanisms/GirlKey";
 
