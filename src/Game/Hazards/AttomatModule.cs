@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Math;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Characters;
+using Game.Core;
+using Game.Gameplay;
+using Game.Gameplay.Autoplay;
+using Game.Ui;
+
+namespace Game.Hazards;
+
+/// <summary>
+/// The switch machine: the first thief to walk into it pulls its lever, and the camera flies to
+/// the first of its hazards, switches them all off on arrival and flies back. Radar machines
+/// hold still during the flight and the player has no controls. It works once per level run.
+/// <para>Solution states: "ready" until it is used, "used" after.</para>
+/// </summary>
+public sealed class AttomatModule : Behaviour, ISolutionState
+{
+    /// <summary>How the pulled lever stands, in local degrees.</summary>
+    public static readonly Vector3 PULLED_LEVER = new(-120f, 90f, -90f);
+
+    /// <summary>Seconds the camera lingers over the hazards before it flies back.</summary>
+    public const float LINGER_SECONDS = 0.75f;
+
+    /// <summary>The hazards this machine switches off; the camera flies to the first.</summary>
+    public TrapBase?[] traps = [];
+
+    /// <summary>The lever.</summary>
+    public Transform? switchObj;
+
+    /// <summary>The lamp, recoloured once used.</summary>
+    public MeshRenderer? lightRenderer;
+
+    public Color disableColor = Color.FromBytes(120, 120, 120);
+
+    /// <summary>Set on first use.</summary>
+    public bool actioned;
+
+    private Action? switchOffTraps;
+    private Action? backAtCharacter;
+
+    protected override void Awake()
+    {
+        switchOffTraps = SwitchOffTraps;
+        backAtCharacter = OnBackAtCharacter;
+        if (traps.Length == 0 || !traps[0].IsAlive())
+            Log.Error($"Switch machine '{name}' has no first hazard for the camera to fly to");
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (actioned || !other.CompareTag(Tags.Character))
+            return;
+        actioned = true;
+        StartCoroutine(SwitchOffSequence());
+    }
+
+    public bool IsInState(string state) => state switch
+    {
+        "ready" => !actioned,
+        "used" => actioned,
+        _ => false,
+    };
+
+    private IEnumerator SwitchOffSequence()
+    {
+        if (switchObj.IsAlive())
+            switchObj.localEulerAngles = PULLED_LEVER;
+        if (lightRenderer.IsAlive())
+            lightRenderer.material?.SetColor(CommonDatas.MainColorShaderID, disableColor);
+        SoundManager.Instance.PlayOneShot(SoundManager.SoundType.SwitchStick, 1f);
+        yield return WaitForSecondCache.GetWFSCache(CommonDatas.TimeSwitch);
+
+        var first = traps.Length > 0 ? traps[0] : null;
+        if (!first.IsAlive() || !CameraController.HasInstance)
+        {
+            // Nothing to fly to (a scene fault, already logged) or no camera: switch off at once.
+            SwitchOffTraps();
+            yield break;
+        }
+        RuntimeVariable.isStopTrap = true;
+        var camera = CameraController.Instance;
+        var slide = camera.SlideCameraToTarget(first.transform.position, switchOffTraps);
+        yield return WaitForSecondCache.GetWFSCache(slide + LINGER_SECONDS);
+        camera.SlideBackToCharacter(slide, backAtCharacter);
+    }
+
+    private void SwitchOffTraps()
+    {
+        foreach (var trap in traps)
+        {
+            if (trap.IsAlive() && trap.State == TrapBase.TrapState.On)
+                trap.StopTrap();
+        }
+    }
+
+    private static void OnBackAtCharacter()
+    {
+        // A thief killed or caught during the flight, or a win, keeps the controls away.
+        var over = GameplayManager.HasInstance && (GameplayManager.Instance.IsWin || GameplayManager.Instance.IsLose);
+        if (!over && UIGameplay.HasInstance)
+            UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Interactive);
+        RuntimeVariable.isStopTrap = false;
+    }
+}
