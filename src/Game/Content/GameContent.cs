@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Gameplay;
 using Game.Templates.Cameras;
 using Game.Templates.Characters;
+using Game.Templates.Hazards;
 using Game.Templates.Hud;
 using Game.Templates.Level;
 using Game.Templates.Loot;
@@ -58,5 +59,6 @@ public static class GameContent
         ManagerTemplates.Register();
         LootTemplates.Register();
         MechanismTemplates.Register();
+        HazardTemplates.Register();
     }
 }
