@@ -21,6 +21,8 @@ namespace Game.Hazards;
 /// </summary>
 public sealed class AttomatModule : Behaviour, ISolutionState
 {
+    private static readonly string[] States = ["ready", "used"];
+
     /// <summary>How the pulled lever stands, in local degrees.</summary>
     public static readonly Vector3 PULLED_LEVER = new(-120f, 90f, -90f);
 
@@ -59,6 +61,8 @@ public sealed class AttomatModule : Behaviour, ISolutionState
         actioned = true;
         StartCoroutine(SwitchOffSequence());
     }
+
+    public IReadOnlyList<string> solutionStates => States;
 
     public bool IsInState(string state) => state switch
     {

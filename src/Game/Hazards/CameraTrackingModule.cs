@@ -19,6 +19,7 @@ namespace Game.Hazards;
 /// Solution states: "sweeping" while the head turns, "stopped" while it holds on a catch,
 /// "safe" once switched off, and "away from NAME" while its spot is at least
 /// <see cref="AWAY_DISTANCE"/> from the object called NAME (across the floor) or it is off.
+/// As the last takes a name, the camera lists no states for the content check.
 /// </para>
 /// </summary>
 public sealed class CameraTrackingModule : TrapBase, ISolutionState

@@ -11,6 +11,8 @@ namespace Game.Hazards;
 /// </summary>
 public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionState
 {
+    private static readonly string[] States = ["on", "off", "safe"];
+
     /// <summary>The spinning core that carries the beams.</summary>
     public Transform? coreContainer;
 
@@ -35,6 +37,8 @@ public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionSt
     public override void ReStartTrap()
     {
     }
+
+    public IReadOnlyList<string> solutionStates => States;
 
     public bool IsInState(string state) => state switch
     {

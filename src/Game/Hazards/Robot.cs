@@ -19,7 +19,8 @@ namespace Game.Hazards;
 /// <para>
 /// Solution states: "patrolling" while it walks, "stopped" once it has stopped on a catch,
 /// "out" while knocked out, "toward N" while route point N is its goal, "at N" while it stands
-/// within <see cref="AT_POINT_DISTANCE"/> of route point N (across the floor).
+/// within <see cref="AT_POINT_DISTANCE"/> of route point N (across the floor). As the last two
+/// take a number, the robot lists no states for the content check.
 /// </para>
 /// </summary>
 public sealed partial class Robot : Behaviour, ISolutionState

@@ -20,6 +20,8 @@ namespace Game.Hazards;
 /// </summary>
 public sealed partial class TrapColumnModule : Behaviour, ISolutionState
 {
+    private static readonly string[] States = ["up", "down", "growing", "shrinking"];
+
     /// <summary>Seconds every shrink takes, whatever the growth's duration.</summary>
     public const float SHRINK_SECONDS = 2f;
 
@@ -61,6 +63,8 @@ public sealed partial class TrapColumnModule : Behaviour, ISolutionState
         if (trapType == TrapColumnType.Dynamic)
             StartCoroutine(GrowthCycle());
     }
+
+    public IReadOnlyList<string> solutionStates => States;
 
     public bool IsInState(string state)
     {

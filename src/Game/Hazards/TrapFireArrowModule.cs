@@ -22,6 +22,8 @@ namespace Game.Hazards;
 /// </summary>
 public sealed class TrapFireArrowModule : TrapBase, ISolutionState
 {
+    private static readonly string[] States = ["warning", "firing", "idle", "off"];
+
     public const float LINE_ALPHA = 0.85f;
     public const float FADE_SECONDS = 0.3f;
 
@@ -113,6 +115,8 @@ public sealed class TrapFireArrowModule : TrapBase, ISolutionState
     public override void ReStartTrap()
     {
     }
+
+    public IReadOnlyList<string> solutionStates => States;
 
     public bool IsInState(string state)
     {

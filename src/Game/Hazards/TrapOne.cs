@@ -16,6 +16,8 @@ namespace Game.Hazards;
 /// </summary>
 public sealed class TrapOne : TrapBase, ISolutionState
 {
+    private static readonly string[] States = ["up", "down"];
+
     /// <summary>How far the core sinks and rises.</summary>
     public const float TRAVEL = 1.25f;
 
@@ -54,6 +56,8 @@ public sealed class TrapOne : TrapBase, ISolutionState
         StopCoroutine(cycle);
         cycle = StartCoroutine(Cycle());
     }
+
+    public IReadOnlyList<string> solutionStates => States;
 
     public bool IsInState(string state) => state switch
     {

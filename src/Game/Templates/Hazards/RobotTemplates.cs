@@ -46,6 +46,9 @@ public static class RobotTemplates
         Part(rotor.transform, "Blade 1", PrimitiveType.Cube, HazardLooks.housing, new Vector3(0f, 0.05f, 0f), new Vector3(1.1f, 0.03f, 0.13f));
         Part(rotor.transform, "Blade 2", PrimitiveType.Cube, HazardLooks.housing, new Vector3(0f, 0.05f, 0f), new Vector3(0.13f, 0.03f, 1.1f));
         Field(root.transform);
+        // It hovers, so it casts a soft shadow on the floor below.
+        var shadow = Shaped(root.transform, "Shadow", LowPolyMesh.Disc("Robot shadow", 16), HazardLooks.Spot("Robot shadow", new Color(0.1f, 0.1f, 0.15f, 0.5f)), new Vector3(0f, 0.04f, 0f), new Vector3(0.5f, 0.5f, 1f), new Vector3(-90f, 0f, 0f));
+        shadow.GetComponent<MeshRenderer>()!.castShadows = false;
         root.GetComponent<Robot>()!.detectText = Sign(root.transform, new Vector3(0f, 2.35f, 0f), 0.65f);
         return root;
     }
@@ -102,12 +105,9 @@ public static class RobotTemplates
 
     private static GameObject RobotBody(string name, Robot.RobotType type)
     {
+        // No rigidbody: its field must not count the floor and walls it passes as someone inside.
         var root = new GameObject(name);
-        // Kinematic: moved by its patrol, it pushes nothing, and it has a shadow like everything that moves.
-        var body = root.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        root.AddComponent<Animator>().controller = RobotAnimator.controller;
+        root.AddComponent<Animator>().controller = RobotAnimator.For(type == Game.Hazards.Robot.RobotType.Fly);
         var robot = root.AddComponent<Robot>();
         robot.robotType = type;
         robot.DistanceOnTimeMove = 1.85f;
