@@ -61,7 +61,14 @@ public sealed class LevelMap : Behaviour
         var height = layout.area.max.Y + 1f;
         var labels = MapDrawing.MakeCanvas(transform);
         foreach (var label in layout.labels)
-            MapDrawing.Label(labels, view, label.position, label.text, 13, Ink, Vector2.Zero);
+        {
+            // A pad's ring and caption say what it is.
+            if (label.position == layout.start || label.position == layout.end)
+                continue;
+            if (label.dot is { } dot)
+                MapDrawing.Dot(transform, label.position, dot, height);
+            MapDrawing.Label(labels, view, label.position, label.text, 13, Ink, label.dot is null ? Vector2.Zero : new Vector2(0f, 14f));
+        }
         MarkPad(labels, layout.start, "START", Color.FromBytes(40, 170, 90), height);
         MarkPad(labels, layout.end, "END", Color.FromBytes(200, 130, 0), height);
         foreach (var arrow in layout.arrows)
@@ -83,6 +90,12 @@ public sealed class LevelMap : Behaviour
 
     private void HideTheGame()
     {
+        // The helicopter and the thieves it carries are somewhere in the air, not part of the layout.
+        foreach (var renderer in FindObjectsOfType<MeshRenderer>())
+        {
+            if (renderer.GetComponentInParent<Plane>() is not null || renderer.GetComponentInParent<Characters.CharacterBase>() is not null)
+                renderer.enabled = false;
+        }
         foreach (var camera in FindObjectsOfType<Camera>())
         {
             if (camera != view)
@@ -99,10 +112,7 @@ public sealed class LevelMap : Behaviour
     {
         if (pad is not { } at)
             return;
-        const float radius = 1.45f;
-        MapDrawing.Ring(transform, at, radius, color, height);
-        // Written just below the ring, clear of the names inside it.
-        var pixelsPerMetre = Engine.Hosting.Screen.height / (2f * view!.orthographicSize);
-        MapDrawing.Label(labels, view, at, caption, 18, color, new Vector2(0f, -(radius * pixelsPerMetre + 12f)));
+        MapDrawing.Ring(transform, at, 1.45f, color, height);
+        MapDrawing.Label(labels, view!, at, caption, 18, color, Vector2.Zero);
     }
 }

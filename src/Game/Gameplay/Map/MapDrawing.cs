@@ -104,6 +104,10 @@ internal static class MapDrawing
         Line(parent, "Pad ring", points, height, color, LineWidth * 1.4f, loop: true);
     }
 
+    /// <summary>A small filled disc, drawn as a short thick line.</summary>
+    public static void Dot(Transform parent, Vector3 at, Color color, float height)
+        => Line(parent, "Dot", [new Vector2(at.X - 0.09f, at.Z), new Vector2(at.X + 0.09f, at.Z)], height, color, 0.3f);
+
     /// <summary>An arrow from the raiser to the target, stopping short of both, with the operation written halfway.</summary>
     public static void Arrow(Transform parent, Canvas canvas, Camera camera, MapArrow arrow, Color color, float height)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Events;
+using Engine.Math;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -18,6 +19,9 @@ namespace Game.Gameplay.Map;
 /// </summary>
 public sealed class MapLayout
 {
+    /// <summary>Objects narrower than this seen from above (metres) are marked with a dot.</summary>
+    public const float ThinFromAbove = 0.15f;
+
     private MapLayout(Bounds area, List<MapLabel> labels, List<MapArrow> arrows, Vector3? start, Vector3? end, MapRoute[] routes)
     {
         this.area = area;
@@ -54,17 +58,33 @@ public sealed class MapLayout
         var events = new List<(string, BoundEventBase)>();
         foreach (var root in own)
         {
-            if (names.Contains(root.name))
-                labels.Add(new MapLabel(root.name, root.transform.position));
+            var footprint = new Bounds();
+            var drawn = false;
+            Color? look = null;
             foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
             {
                 if (!renderer.enabled)
                     continue;
-                if (any)
-                    area.Encapsulate(renderer.bounds);
+                if (drawn)
+                    footprint.Encapsulate(renderer.bounds);
                 else
-                    area = renderer.bounds;
+                    footprint = renderer.bounds;
+                drawn = true;
+                look ??= renderer.sharedMaterial?.color;
+            }
+            if (drawn)
+            {
+                if (any)
+                    area.Encapsulate(footprint);
+                else
+                    area = footprint;
                 any = true;
+            }
+            if (names.Contains(root.name))
+            {
+                // Something standing on its edge (a coin) is next to nothing seen from above, so it gets a dot.
+                var thin = !drawn || MathF.Min(footprint.size.X, footprint.size.Z) < ThinFromAbove;
+                labels.Add(new MapLabel(root.name, root.transform.position, thin ? look ?? Color.gray : null));
             }
             CollectArrows(root, events, arrows);
         }
@@ -117,10 +137,25 @@ public sealed class MapLayout
                         _ => null,
                     };
                     if (target.IsAlive())
-                        into.Add(new MapArrow(component.transform.position, target.position, entry.operation));
+                        Add(into, new MapArrow(component.transform.position, target.position, entry.operation));
                 }
             }
         }
+    }
+
+    // A plate that opens a door on press and closes it on release is one arrow with both operations.
+    private static void Add(List<MapArrow> arrows, MapArrow arrow)
+    {
+        for (var i = 0; i < arrows.Count; i++)
+        {
+            var same = arrows[i];
+            if (same.from != arrow.from || same.to != arrow.to)
+                continue;
+            if (!same.operation.Split(", ").Contains(arrow.operation))
+                arrows[i] = same with { operation = $"{same.operation}, {arrow.operation}" };
+            return;
+        }
+        arrows.Add(arrow);
     }
 
     /// <summary>The names the scene file gives its own objects (not its includes).</summary>
@@ -161,8 +196,8 @@ public sealed class MapLayout
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 }
 
-/// <summary>An object's name written where it stands.</summary>
-public sealed record MapLabel(string text, Vector3 position);
+/// <summary>An object's name written where it stands, with the colour of a dot to mark it when it is too thin to see from above.</summary>
+public sealed record MapLabel(string text, Vector3 position, Color? dot = null);
 
 /// <summary>A designer-bound event: from the object that raises it to the one it calls, with the operation.</summary>
 public sealed record MapArrow(Vector3 from, Vector3 to, string operation);

@@ -83,7 +83,7 @@ public sealed class LevelMapTests
     }
 
     [Fact]
-    public void Each_designer_bound_event_is_an_arrow_from_its_raiser_to_its_target()
+    public void Each_raiser_and_target_wired_by_events_are_joined_by_one_arrow_naming_the_operation()
     {
         using var session = new LevelSession();
         ContentTypes.RegisterAssembly(typeof(LevelMapTests).Assembly);
@@ -92,7 +92,7 @@ public sealed class LevelMapTests
             { "id": "gate", "name": "Gate", "position": [3, 0, 5] },
             {
               "name": "Plate", "position": [1, 0, 2], "components": ["FixtureRaiser"],
-              "overrides": { "FixtureRaiser": { "onPress": [ { "target": "#gate", "operation": "SetActive", "argument": false } ] } },
+              "overrides": { "FixtureRaiser": { "onPress": [ { "target": "#gate", "operation": "SetActive", "argument": false }, { "target": "#gate", "operation": "SetActive", "argument": true } ] } },
             }
             """);
         SceneFiles.Install(copy.folder);
