@@ -209,6 +209,19 @@ public static class UiSprites
         });
     }
 
+    /// <summary>
+    /// A sprite of the game's own, painted by <paramref name="draw"/> on a transparent texture the
+    /// first time <paramref name="key"/> is asked for and kept like the built-in ones. Keep sides
+    /// powers of two; <paramref name="pixelsPerUnit"/> sets its native size on a canvas, and a
+    /// <paramref name="border"/> (left, bottom, right, top) makes it nine-sliceable.
+    /// </summary>
+    public static Sprite Painted(string key, int width, int height, Action<SdfPainter> draw, float pixelsPerUnit = 1f, Vector4 border = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(draw);
+        return Get(key, () => new Sprite(Paint(key, width, height, draw), null, border, pixelsPerUnit, key));
+    }
+
     private static readonly Vector2 C = new(64f, 64f);
 
     private static void Speaker(SdfPainter p)

@@ -53,6 +53,7 @@ public static class GameContent
         HelicopterTemplate.Register();
         TileGridContent.Register();
         CharacterTemplates.Register();
+        ThiefFaceIcons.Register();
         JoystickTemplate.Register();
         HudTemplates.Register();
         CameraTemplates.Register();

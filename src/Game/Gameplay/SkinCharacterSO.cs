@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Core;
 
 namespace Game.Gameplay;
@@ -18,6 +19,9 @@ public sealed class SkinCharacterSO
 
     /// <summary>Rewarded videos that unlock it instead of money.</summary>
     public int watchNumber;
+
+    /// <summary>The outfit's face, shown by the shop and the end screens.</summary>
+    public Sprite? icon;
 
     public bool isUnlockWhenReachLevel;
 

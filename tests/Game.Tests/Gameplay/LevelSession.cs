@@ -22,9 +22,13 @@ public sealed class LevelSession : IDisposable
 
     private readonly string folder;
 
-    public LevelSession(int seed = 1)
+    private readonly bool ownsFolder;
+
+    /// <param name="dataFolder">A save folder to use, kept afterwards; by default a fresh one that is removed.</param>
+    public LevelSession(int seed = 1, string? dataFolder = null)
     {
-        folder = Path.Combine(Path.GetTempPath(), "tandem-heist-tests", Guid.NewGuid().ToString("N"));
+        ownsFolder = dataFolder is null;
+        folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tandem-heist-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Log.writeToConsole = false;
         host = new HeadlessHost(seed, dataDirectory: folder);
@@ -39,16 +43,30 @@ public sealed class LevelSession : IDisposable
 
     public HeadlessHost host { get; }
 
+    /// <summary>The save folder of this session.</summary>
+    public string dataFolder => folder;
+
     public void Step(int frames = 1) => host.Step(frames);
 
-    /// <summary>Gives the game-wide manager the shipped chapter table and this last-scene bound, as "Splash" would.</summary>
+    /// <summary>Gives the game-wide manager the shipped chapter table, skin catalogues and this last-scene bound, as "Splash" would.</summary>
     public GameManager UseGameManager(int outLevel = 2)
     {
         var manager = GameManager.Instance;
         manager.chapterDataSO = Resources.Load<ChapterDataSO>(GameContent.CHAPTERS_PATH)!;
+        manager.girlSkins = Catalogue("Skins/Girls/", Game.Templates.Characters.CharacterTemplates.girlNames);
+        manager.boySkins = Catalogue("Skins/Boys/", Game.Templates.Characters.CharacterTemplates.boyNames);
         manager.outLevel = outLevel;
         EngineObject.DontDestroyOnLoad(manager.gameObject);
         return manager;
+    }
+
+    // Entry k is skin k + 1: the default outfit has no entry.
+    private static SkinCharacterSO[] Catalogue(string folder, IReadOnlyList<string> names)
+    {
+        var skins = new SkinCharacterSO[names.Count - 1];
+        for (var i = 1; i < names.Count; i++)
+            skins[i - 1] = Resources.Load<SkinCharacterSO>(folder + names[i])!;
+        return skins;
     }
 
     /// <summary>Stores <paramref name="level"/> as the level to play and opens scene <paramref name="scene"/> at once.</summary>
@@ -76,7 +94,7 @@ public sealed class LevelSession : IDisposable
         EventManager.Clear();
         RuntimeVariable.ResetForTests();
         GameSetting.ResetForTests();
-        if (Directory.Exists(folder))
+        if (ownsFolder && Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }
 }

@@ -106,6 +106,35 @@ internal static class ThiefPaint
             ThiefTextures.Number("7", Color.FromBytes(255, 255, 255), Color.FromBytes(170, 30, 40)), new(1f, 1f)));
     }
 
+    /// <summary>
+    /// The flat colour a key reads as, for pictures drawn without the materials (the face icons):
+    /// its own colour, or the main colour of its pattern.
+    /// </summary>
+    public static Color ColorOf(string key)
+    {
+        foreach (var (k, color) in plain)
+        {
+            if (k == key)
+                return color;
+        }
+        foreach (var (k, color) in unlit)
+        {
+            if (k == key)
+                return color;
+        }
+        return key switch
+        {
+            PrisonStripes => Color.FromBytes(246, 246, 250),
+            GirlRing => Color.FromBytes(255, 120, 170),
+            BoyRing => Color.FromBytes(255, 206, 50),
+            GirlWeb => Color.FromBytes(64, 120, 236),
+            BoyWeb => Color.FromBytes(230, 50, 56),
+            GirlNumber => Color.FromBytes(34, 62, 150),
+            BoyNumber => Color.FromBytes(170, 30, 40),
+            _ => throw new ArgumentException($"no thief paint '{key}'", nameof(key)),
+        };
+    }
+
     /// <summary>The shared material of a key; a missing one is a fault in an outfit table.</summary>
     public static Material Get(string key)
         => CodeAssets.Get<Material>(Folder + key)
