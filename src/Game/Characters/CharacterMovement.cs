@@ -96,7 +96,7 @@ public class CharacterMovement : Behaviour
     protected override void FixedUpdate()
     {
         // Outside a level (the character lineup) nobody steers, and the pose belongs to whoever shows the thief.
-        if (!CanMove || !GameplayManager.HasInstance)
+        if (!CanMove || !GameplayManager.HasInstance || IsLost())
             return;
         if (!GameplayManager.Instance.IsCharacterCurrent(transform))
         {
@@ -245,6 +245,9 @@ public class CharacterMovement : Behaviour
         if (!moveByRB)
             SwitchToMoveByRB();
     }
+
+    // Dead, or dropped through the map on its way to the death plane: the stick no longer reaches it.
+    private bool IsLost() => (characterBase is not null && characterBase.isDie) || (characterCollision?.coll is { isTrigger: true });
 
     private static bool IsPlaying() => GameplayManager.HasInstance && GameplayManager.Instance.state == GameplayManager.State.Play;
 }
