@@ -6,6 +6,7 @@ using Engine.Diagnostics;
 using Engine.Randomness;
 using Engine.Tweening;
 using Game.Core;
+using Game.Save;
 
 namespace Game.Ui;
 
@@ -42,6 +43,8 @@ public sealed class MoneyFXUI : Behaviour
 
     private readonly List<GameObject> coins = new();
     private Coroutine? burst;
+    private int unpaid;
+    private Action? payUnpaid;
 
     /// <summary>The coins of the latest burst, in spawn order.</summary>
     public IReadOnlyList<GameObject> elements => coins;
@@ -64,8 +67,27 @@ public sealed class MoneyFXUI : Behaviour
         burst = StartCoroutine(Burst(randomRange));
     }
 
+    /// <summary>
+    /// Pays <paramref name="total"/> in with a burst: <paramref name="counter"/> ticks up by an
+    /// equal share as each coin lands (display only), and the money is stored when the burst
+    /// ends. A burst cut short (its object turned off, or replaced by another) still stores the
+    /// whole amount, so leaving a screen early never loses money.
+    /// </summary>
+    public void PayIn(MoneyUI counter, int total, float randomRange)
+    {
+        PayUnpaid();
+        unpaid = total;
+        var step = total / System.Math.Max(1, numberElement);
+        ElementToTargetAction = () => counter.FakeIncreaseMoneyUI(step);
+        EndAction = payUnpaid ??= PayUnpaid;
+        Show(randomRange);
+        if (burst is null)
+            PayUnpaid();
+    }
+
     protected override void OnDisable()
     {
+        PayUnpaid();
         // The burst stops where it is: no coin still in flight may report an arrival later.
         for (var i = 0; i < coins.Count; i++)
         {
@@ -111,6 +133,15 @@ public sealed class MoneyFXUI : Behaviour
             coins[i].transform.DOKill();
             coins[i].SetActive(false);
         }
+    }
+
+    private void PayUnpaid()
+    {
+        if (unpaid == 0)
+            return;
+        var amount = unpaid;
+        unpaid = 0;
+        DataManager.IncreaseMoney(amount);
     }
 
     private void Arrive(GameObject coin)

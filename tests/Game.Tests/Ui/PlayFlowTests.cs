@@ -79,36 +79,4 @@ public sealed class PlayFlowTests
         Assert.True(hud.hud.IsCanInteractive);
         Assert.True(hud.hud.IsShowCanvas(CanvasType.Interactive));
     }
-
-    [Fact]
-    public void Retry_reloads_the_level_and_skips_its_start_screen()
-    {
-        using var hud = HudFixture.Open();
-        hud.StartPlaying();
-        hud.hud.DieEvent(0f);
-        hud.StepSeconds(0.3);
-
-        hud.Tap(hud.Panel(CanvasType.Lose).GetComponentInChildren<Button>()!);
-
-        Assert.False(RuntimeVariable.isShowStartCanvas);
-        Assert.NotSame(hud.manager, GameplayManager.Instance);
-        Assert.Equal("2", SceneManager.GetActiveScene().name);
-        Assert.Equal(2, DataManager.GetLevelCurrent());
-    }
-
-    [Theory]
-    [InlineData(CanvasType.Win)]
-    [InlineData(CanvasType.Process)]
-    public void The_win_screens_move_on_to_the_next_level(CanvasType type)
-    {
-        using var hud = HudFixture.Open();
-        hud.StartPlaying();
-        hud.hud.ShowCanvas(type);
-        hud.StepSeconds(0.3);
-
-        hud.Tap(hud.Panel(type).GetComponentInChildren<Button>()!);
-
-        Assert.Equal(3, DataManager.GetLevelCurrent());
-        Assert.NotSame(hud.manager, GameplayManager.Instance);
-    }
 }

@@ -18,12 +18,8 @@ internal static class HudControls
     /// <summary>The switch button's centre, from the panel's bottom-right corner; it mirrors the stick.</summary>
     public static readonly Vector2 SwitchButtonPosition = new(-300f, JoystickTemplate.Position.Y);
 
-    /// <summary>Where the counter's frame is measured from, from the panel's top-left corner.</summary>
-    public static readonly Vector2 MoneyAnchor = new(60f, -150f);
-
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public static CanvasGroup Build(Transform canvas, UIGameplay hud)
     {
@@ -34,8 +30,8 @@ internal static class HudControls
         hud.joystickTut = JoystickHint(panel.transform);
 
         hud.switchCharacterUI = SwitchButton(panel.transform, hud);
-        hud.moneyUIInGame = MoneyCounter(panel.transform, out var coinIcon);
-        CoinBurst(panel.transform, coinIcon);
+        hud.moneyUIInGame = HudMoney.Counter(panel.transform, inGame: true, out var coinIcon);
+        HudMoney.Burst(panel.transform, coinIcon);
         return panel;
     }
 
@@ -76,42 +72,5 @@ internal static class HudControls
         hint.SetActive(false);
         hud.switchTutObjs = [hint];
         return icon;
-    }
-
-    private static MoneyUI MoneyCounter(Transform panel, out Transform coinIcon)
-    {
-        var root = UiObject.Create("MoneyUI", panel);
-        root.GetRectTransform().Place(TopLeft, MoneyAnchor, new Vector2(0f, 120f), new Vector2(0f, 0.5f));
-
-        // The frame's offsets grow it leftwards from its anchor; mirroring its parent makes this
-        // top-left counter grow rightwards instead. The rounded frame looks the same either way.
-        var mirror = UiObject.Create("Mirror", root.transform);
-        mirror.GetRectTransform().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 120f), new Vector2(0f, 0.5f));
-        mirror.transform.localScale = new Vector3(-1f, 1f, 1f);
-        var border = HudKit.Box(mirror.transform, "Border", UiSprites.panel, HudKit.Dim, new Vector2(0f, 0.5f), new Vector2(MoneyUI.BorderX(1), 0f), new Vector2(MoneyUI.BorderWidth(1), 110f));
-
-        var coin = HudKit.Box(root.transform, "Coin", UiSprites.coin, Color.white, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 110f));
-        var text = HudKit.Label(root.transform, "MoneyText", "0", 64, new Vector2(0f, 0.5f), new Vector2(380f, 2f), new Vector2(520f, 110f), TextAnchor.MiddleLeft);
-        // Left-aligned just right of the coin, so digits run into the growing frame.
-        text.rectTransform.pivot = new Vector2(0f, 0.5f);
-        text.rectTransform.anchoredPosition = new Vector2(130f, 2f);
-
-        var counter = root.AddComponent<MoneyUI>();
-        counter.moneyText = text;
-        counter.border = border.rectTransform;
-        counter.isInGame = true;
-        coinIcon = coin.transform;
-        return counter;
-    }
-
-    private static void CoinBurst(Transform panel, Transform target)
-    {
-        var burst = UiObject.Create<MoneyFXUI>("MoneyFX", panel);
-        burst.GetComponent<RectTransform>()!.Stretch();
-        var from = UiObject.Create("From", burst.transform);
-        from.GetRectTransform().Place(HudKit.Centre, Vector2.Zero, Vector2.Zero);
-        burst.From = from.transform;
-        burst.Target = target;
-        burst.moneyElement = Engine.Content.Templates.Get(HudTemplates.CoinPath);
     }
 }

@@ -35,10 +35,10 @@ public static class HudTemplates
         var hud = root.AddComponent<UIGameplay>();
 
         hud.interactiveCanvas = HudControls.Build(root.transform, hud);
-        hud.startCanvas = HudScreens.Start(root.transform);
-        hud.winCanvas = HudScreens.Win(root.transform);
-        hud.loseCanvas = HudScreens.Lose(root.transform);
-        hud.processCanvas = HudScreens.Process(root.transform);
+        hud.startCanvas = StartScreen.Build(root.transform);
+        hud.winCanvas = WinScreen.Build(root.transform);
+        hud.loseCanvas = LoseScreen.Build(root.transform);
+        hud.processCanvas = ProgressScreen.Build(root.transform);
         return root;
     }
 
