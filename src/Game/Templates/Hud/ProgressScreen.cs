@@ -29,15 +29,15 @@ internal static class ProgressScreen
         var card = HudKit.Card(t, "Card", Color.white, new Vector2(0f, 80f), new Vector2(980f, 1060f));
         var c = card.transform;
         HudKit.Ribbon(c, "Title", Title, HudKit.Gold, new Vector2(0f, 500f), 920f);
-        HudKit.Box(c, "Rays", ScreenSprites.rays, HudKit.Gold with { a = 0.55f }, HudKit.Centre, new Vector2(0f, 60f), new Vector2(900f, 900f));
+        HudKit.Box(c, "Rays", ScreenSprites.rays, HudKit.Gold with { a = 0.55f }, HudKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 900f));
         var size = new Vector2(ThiefFaceIcons.NativeSize, ThiefFaceIcons.NativeSize);
-        screen.girlImg = HudKit.Box(c, "GirlImg", ThiefFaceIcons.For(true, 4), Color.white, HudKit.Centre, new Vector2(-230f, 40f), size);
-        screen.boyImg = HudKit.Box(c, "BoyImg", ThiefFaceIcons.For(false, 4), Color.white, HudKit.Centre, new Vector2(230f, 40f), size);
+        screen.girlImg = HudKit.Box(c, "GirlImg", ThiefFaceIcons.For(true, 4), Color.white, HudKit.Centre, new Vector2(-230f, -10f), size);
+        screen.boyImg = HudKit.Box(c, "BoyImg", ThiefFaceIcons.For(false, 4), Color.white, HudKit.Centre, new Vector2(230f, -10f), size);
         screen.girlSprites = WinScreen.StageFaces(isGirl: true, Stages);
         screen.boySprites = WinScreen.StageFaces(isGirl: false, Stages);
-        screen.tick = HudKit.Box(c, "Tick", ScreenSprites.tickBadge, Color.white, HudKit.Centre, new Vector2(-230f, 390f), new Vector2(150f, 150f)).rectTransform;
+        screen.tick = HudKit.Box(c, "Tick", ScreenSprites.tickBadge, Color.white, HudKit.Centre, new Vector2(-230f, 340f), new Vector2(150f, 150f)).rectTransform;
 
-        var claim = HudKit.Pill(c, "ClaimButton", ClaimCaption, HudKit.Green, new Vector2(0f, -330f), new Vector2(640f, 190f), screen, nameof(ProcessUI.ClaimEvent), fontSize: 84);
+        var claim = HudKit.Pill(c, "ClaimButton", ClaimCaption, HudKit.Green, new Vector2(0f, -340f), new Vector2(640f, 190f), screen, nameof(ProcessUI.ClaimEvent), fontSize: 84);
         screen.watchGO = claim.gameObject;
         var lose = HudKit.Pill(t, "LoseItButton", LoseCaption, HudKit.Grey, new Vector2(0f, -640f), new Vector2(460f, 130f), screen, nameof(ProcessUI.LostEvent), fontSize: 54);
         screen.lostItGO = lose.gameObject;
