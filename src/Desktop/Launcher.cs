@@ -70,8 +70,9 @@ public static class Launcher
             return BadArguments;
         }
         if (headless is null)
-            return Report(line, output, RunWindow(line, scene));
+            return Report(line, output, RunWindow(line, scene, output));
         StartAutoplay(line);
+        StartDevTools(line, output);
         if (!SceneManager.LoadSceneNow(scene))
             return Failed;
         return Report(line, output, RunHeadless(headless, line.frames));
@@ -90,8 +91,24 @@ public static class Launcher
         if (!line.autoplay)
             return;
         bot = SolutionBot.Launch();
-        if (line.frames is null)
+        if (line.frames is null && !line.dev)
             bot.finished += static _ => Application.Quit();
+    }
+
+    /// <summary>
+    /// With <c>--dev</c>, the running level loads again when its files change on disk. A bot
+    /// (<c>--autoplay</c>) then plays every reloaded level again and prints each outcome as it
+    /// comes, and the game runs on until it is closed.
+    /// </summary>
+    private static void StartDevTools(CommandLine line, TextWriter output)
+    {
+        if (!line.dev)
+            return;
+        Game.Gameplay.Dev.LevelReloader.Launch(Application.contentPath);
+        if (bot is null)
+            return;
+        bot.replays = true;
+        bot.finished += outcome => output.WriteLine(outcome);
     }
 
     /// <summary>Prints the autoplay outcome line; only a win exits with 0.</summary>
@@ -100,7 +117,9 @@ public static class Launcher
         if (!line.autoplay)
             return code;
         var outcome = bot?.outcome;
-        output.WriteLine(outcome?.ToString() ?? "autoplay: unfinished");
+        // Under --dev each outcome has been printed as it came.
+        if (!line.dev || outcome is null)
+            output.WriteLine(outcome?.ToString() ?? "autoplay: unfinished");
         return code == Ok && outcome?.result == AutoplayOutcome.Result.Won ? Ok : Failed;
     }
 
@@ -132,7 +151,7 @@ public static class Launcher
         return Ok;
     }
 
-    private static int RunWindow(CommandLine line, string scene)
+    private static int RunWindow(CommandLine line, string scene, TextWriter output)
     {
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -149,6 +168,7 @@ public static class Launcher
             // In the window, ads show on screen; headless runs keep the silent stand-in.
             Game.Services.Local.Panel.AdPanelPresenter.Install();
             StartAutoplay(line);
+            StartDevTools(line, output);
             loaded = SceneManager.LoadSceneNow(scene);
             if (!loaded)
                 Application.Quit();

@@ -96,6 +96,26 @@ public static class DataAssets
         return record;
     }
 
+    /// <summary>Drops every record read so far, so the next load of each reads its file again (after a designer's edit).</summary>
+    public static void Forget()
+    {
+        lock (gate)
+            loaded.Clear();
+    }
+
+    /// <summary>
+    /// Checks the data file for <paramref name="path"/> ("ColorPicker/CP_1") under
+    /// <paramref name="contentDir"/> without keeping it; the faults, none when it reads, or when no
+    /// record type is registered for it (nothing could load it).
+    /// </summary>
+    public static ContentFaults Check(string contentDir, string path)
+    {
+        var faults = new ContentFaults();
+        if (RecordTypeFor(path) is { } type)
+            Read(type, contentDir, path, faults);
+        return faults;
+    }
+
     /// <summary>Null when <paramref name="path"/> can be loaded as <paramref name="type"/>, otherwise why not.</summary>
     internal static string? CheckReference(Type type, string path)
     {

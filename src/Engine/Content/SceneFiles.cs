@@ -23,10 +23,14 @@ public static class SceneFiles
     public static ISceneSource? Resolve(string sceneName)
     {
         var dir = Application.contentPath;
-        if (!SceneCompiler.IsSafeName(sceneName) || !File.Exists(SceneCompiler.SceneFilePath(dir, sceneName)))
+        if (!Exists(dir, sceneName))
             return null;
         return new SceneFileSource(dir, sceneName);
     }
+
+    /// <summary>Whether <paramref name="contentDir"/> has a scene file named <paramref name="sceneName"/>.</summary>
+    public static bool Exists(string contentDir, string sceneName)
+        => SceneCompiler.IsSafeName(sceneName) && File.Exists(SceneCompiler.SceneFilePath(contentDir, sceneName));
 
     /// <summary>Checks one scene file of <paramref name="contentDir"/> without building it; the faults, none when it is sound.</summary>
     public static ContentFaults Check(string contentDir, string sceneName)
