@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Tweening;
 using Game.Core;
+using Game.Gameplay;
 
 namespace Game.Characters;
 
@@ -16,7 +17,10 @@ public sealed partial class CameraController
     public float SlideCameraToTarget(Vector3 pos, Action? OnSlideDoneAction)
     {
         state = CameraState.Slide;
+        stopAfterTour = false;
         var duration = Vector3.Distance(pos, transform.position) / SLIDE_SPEED;
+        // A switch glide still running would end mid-tour and hand the stick back.
+        transform.DOKill();
         transform.DOMove(pos + offset, duration).OnComplete(OnSlideDoneAction);
         HideInLevelControls();
         return duration;
@@ -38,6 +42,42 @@ public sealed partial class CameraController
         }
         transform.DOMove(Target.position + offset, time).OnComplete(OnSlideDoneAction);
     }
+
+    /// <summary>True from the start of a tour until the camera follows again after it.</summary>
+    public bool IsTouring => state == CameraState.Slide;
+
+    /// <summary>
+    /// A mechanism shows itself: the radar machines hold still, the controls hide and the camera
+    /// glides to <paramref name="pos"/>, then calls <paramref name="onArrived"/>; end it with
+    /// <see cref="EndTour"/> and the glide's <paramref name="duration"/>. Only one tour holds the
+    /// camera at a time: while another runs this returns false and does nothing.
+    /// </summary>
+    public bool BeginTour(Vector3 pos, Action? onArrived, out float duration)
+    {
+        duration = 0f;
+        if (IsTouring)
+            return false;
+        RuntimeVariable.isStopTrap = true;
+        duration = SlideCameraToTarget(pos, onArrived);
+        return true;
+    }
+
+    /// <summary>
+    /// Glides back to the followed thief in <paramref name="time"/> seconds, then hands the
+    /// controls back, unless the run was won or lost meanwhile, and lets the radar machines turn.
+    /// </summary>
+    public void EndTour(float time) => SlideBackToCharacter(time, tourOver ??= OnTourOver);
+
+    private static void OnTourOver()
+    {
+        var over = GameplayManager.HasInstance && (GameplayManager.Instance.IsWin || GameplayManager.Instance.IsLose);
+        if (!over && Game.Ui.UIGameplay.HasInstance)
+            Game.Ui.UIGameplay.Instance.ShowCanvas(Game.Ui.UIGameplay.CanvasType.Interactive);
+        RuntimeVariable.isStopTrap = false;
+    }
+
+    // The camera holds still once the tour is over, not in the middle of it.
+    private void EnterFollowAfterTour() => state = stopAfterTour ? CameraState.Stop : CameraState.Follow;
 
     // The in-level controls hide for the tour, which also turns input off.
     private static void HideInLevelControls()

@@ -92,6 +92,8 @@ public sealed partial class CameraController : Singleton<CameraController>
     private Transform? startCore;
     private Action? switchArrived;
     private Action? enterFollow;
+    private Action? tourOver;
+    private bool stopAfterTour;
 
     protected override void Awake()
     {
@@ -108,7 +110,7 @@ public sealed partial class CameraController : Singleton<CameraController>
         state = CameraState.NULL;
         transform.localRotation = Engine.Math.Euler.ToQuaternion(new Vector3(LOOK_DOWN_ANGLE, 0f, 0f));
         switchArrived = OnSwitchArrived;
-        enterFollow = () => state = CameraState.Follow;
+        enterFollow = EnterFollowAfterTour;
     }
 
     // The gameplay manager paints the level's fog when it is created, which may be after us in
@@ -158,6 +160,9 @@ public sealed partial class CameraController : Singleton<CameraController>
         if (newTarget == Target)
             return;
         Target = newTarget;
+        // A tour keeps the camera; it comes back to the new target at its end.
+        if (IsTouring)
+            return;
         state = CameraState.Switch;
         if (Joystick.HasInstance)
             Joystick.Instance.DisableJoystick();
@@ -180,7 +185,14 @@ public sealed partial class CameraController : Singleton<CameraController>
     /// <summary>Sets what the camera follows, without changing its state.</summary>
     public void SetTarget(Transform? target) => Target = target;
 
-    public void StopFollow() => state = CameraState.Stop;
+    /// <summary>Holds the camera where it is; during a tour, from the tour's end on.</summary>
+    public void StopFollow()
+    {
+        if (IsTouring)
+            stopAfterTour = true;
+        else
+            state = CameraState.Stop;
+    }
 
     public void SetState(CameraState newState) => state = newState;
 

@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Math;
+using Engine.Rendering;
+using Game.Core;
+
+namespace Game.Mechanisms;
+
+/// <summary>
+/// Binds a shape plate to its shape column: both show the symbol of <see cref="shape"/>, so a
+/// player sees which plate works which column. It gives them the symbol when it wakes.
+/// </summary>
+public sealed class PairElementModule : Behaviour
+{
+    public EnumDefines.Shape shape;
+
+    public ColumnSubModule? column;
+    public SwitchFourModule? switchFour;
+
+    /// <summary>The symbol meshes, indexed by <see cref="EnumDefines.Shape"/>.</summary>
+    public Mesh[] meshDefaults = [];
+
+    public Color activeColor = Color.FromBytes(255, 214, 64);
+    public Color inactiveColor = Color.FromBytes(150, 160, 172);
+
+    protected override void Awake() => ApplyShape();
+
+    /// <summary>Gives the column and the plate the symbol of <see cref="shape"/>.</summary>
+    public void ApplyShape()
+    {
+        var index = (int)shape;
+        if (index < 0 || index >= meshDefaults.Length)
+            return;
+        column?.SetShape(meshDefaults[index]);
+        switchFour?.SetShape(meshDefaults[index]);
+    }
+}
