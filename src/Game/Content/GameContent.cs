@@ -61,5 +61,6 @@ public static class GameContent
         LootTemplates.Register();
         MechanismTemplates.Register();
         HazardTemplates.Register();
+        RoadTemplates.Register();
     }
 }

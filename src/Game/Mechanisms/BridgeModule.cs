@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Tweening;
@@ -12,7 +13,8 @@ namespace Game.Mechanisms;
 /// A row of blocks that rise from below into a walkway on <see cref="ShowBridge"/> and sink back
 /// on <see cref="HideBridge"/>, both bound to switch events in the level. The first rise is
 /// shown: the camera flies to <see cref="center"/>, watches the blocks come up one by one and
-/// flies back, with the controls held and the radar machines still until it is back.
+/// flies back, with the controls held and the radar machines still until it is back. A bridge
+/// whose container is empty when it wakes lays out <see cref="blockCount"/> blocks.
 /// <para>A solution can wait for it to be "up", "down" or "moving".</para>
 /// </summary>
 public sealed class BridgeModule : Behaviour, ISolutionState
@@ -32,6 +34,9 @@ public sealed class BridgeModule : Behaviour, ISolutionState
     public const float SINK_SECONDS = 0.5f;
     public const float SINK_GAP = 0.15f;
 
+    /// <summary>From one laid-out block's centre to the next.</summary>
+    public const float BLOCK_SPACING = 2f;
+
     private static readonly string[] states = ["up", "down", "moving"];
 
     /// <summary>Its height is where the blocks wait below.</summary>
@@ -49,6 +54,12 @@ public sealed class BridgeModule : Behaviour, ISolutionState
     public Transform[] blocks = [];
 
     public BridgeState state = BridgeState.HIDE;
+
+    /// <summary>How many blocks to lay out from <see cref="blockTemplate"/> when the container is empty.</summary>
+    public int blockCount = 4;
+
+    /// <summary>The block copied into an empty container, one every <see cref="BLOCK_SPACING"/> along local Z.</summary>
+    public GameObject? blockTemplate;
 
     /// <summary>The bridge has risen once; the fly-over never repeats.</summary>
     public bool opened;
@@ -70,6 +81,8 @@ public sealed class BridgeModule : Behaviour, ISolutionState
             Log.Error($"Bridge '{name}' needs a block container, a start point and an end point");
             return;
         }
+        if (blockContainer.childCount == 0)
+            LayOutBlocks(blockContainer);
         blocks = new Transform[blockContainer.childCount];
         for (var i = 0; i < blocks.Length; i++)
         {
@@ -166,6 +179,24 @@ public sealed class BridgeModule : Behaviour, ISolutionState
         }
         yield return WaitForSecondCache.GetWFSCache(SINK_SECONDS);
         moving = false;
+    }
+
+    // The blocks run along local Z from the container's origin, and the camera looks at their middle.
+    private void LayOutBlocks(Transform into)
+    {
+        if (blockTemplate is null || blockCount < 1)
+        {
+            Log.Error($"Bridge '{name}' has no blocks and nothing to make them from");
+            return;
+        }
+        for (var i = 0; i < blockCount; i++)
+        {
+            var block = Instantiate(blockTemplate, into);
+            block.name = $"Block {i + 1}";
+            block.transform.localPosition = new Vector3(0f, 0f, i * BLOCK_SPACING);
+        }
+        if (center is not null)
+            center.position = into.TransformPoint(new Vector3(0f, 0f, (blockCount - 1) * BLOCK_SPACING / 2f));
     }
 
     private void EndFlyOver()

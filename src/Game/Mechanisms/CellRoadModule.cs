@@ -38,7 +38,7 @@ public sealed class CellRoadModule : Behaviour
     public Collider? coll;
     public MeshRenderer? renderer;
 
-    // Shown or growing back: a second call to show it must not shrink it under whoever stands on it.
+    // Shown or growing back: a second call to show it must not make it blink away under whoever stands on it.
     private bool shown = true;
     private Action? dropRoad;
     private Action? solidify;

@@ -4,6 +4,7 @@ using Engine.Math;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Gameplay;
+using Game.Templates.Mechanisms;
 
 namespace Game.Templates.Level;
 
@@ -29,6 +30,7 @@ public static class PadTemplates
         solid.size = new Vector3(2.3f, 0.22f, 2.3f);
         solid.center = new Vector3(0f, -0.09f, 0f);
         var end = pad.AddComponent<EndPointModule>();
+        EndPadSpots.AddTo(pad.transform, end.idlePos);
         AddWinEffects(pad.transform, end);
         return pad;
     }

@@ -61,6 +61,15 @@ internal static class MechanismKit
         return box;
     }
 
+    /// <summary>An empty child at <paramref name="at"/>, marking a place a mechanism reads (where it starts, ends or looks).</summary>
+    public static Transform Marker(Transform parent, string name, Vector3 at)
+    {
+        var marker = new GameObject(name).transform;
+        marker.SetParent(parent, false);
+        marker.localPosition = at;
+        return marker;
+    }
+
     /// <summary>A new pair mark on <paramref name="go"/>, painting <paramref name="accents"/>.</summary>
     public static PairMark Mark(GameObject go, params GameObject[] accents)
     {
