@@ -7,9 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Core;
-using Game.Gameplay;
 using Game.Gameplay.Autoplay;
-using Game.Ui;
 
 namespace Game.Hazards;
 
@@ -44,12 +42,10 @@ public sealed class AttomatModule : Behaviour, ISolutionState
     public bool actioned;
 
     private Action? switchOffTraps;
-    private Action? backAtCharacter;
 
     protected override void Awake()
     {
         switchOffTraps = SwitchOffTraps;
-        backAtCharacter = OnBackAtCharacter;
         if (traps.Length == 0 || !traps[0].IsAlive())
             Log.Error($"Switch machine '{name}' has no first hazard for the camera to fly to");
     }
@@ -87,11 +83,16 @@ public sealed class AttomatModule : Behaviour, ISolutionState
             SwitchOffTraps();
             yield break;
         }
-        RuntimeVariable.isStopTrap = true;
         var camera = CameraController.Instance;
-        var slide = camera.SlideCameraToTarget(first.transform.position, switchOffTraps);
+        if (!camera.BeginTour(first.transform.position, switchOffTraps, out var slide))
+        {
+            // Another mechanism's tour holds the camera: the hazards go off unwatched.
+            SwitchOffTraps();
+            yield break;
+        }
         yield return WaitForSecondCache.GetWFSCache(slide + LINGER_SECONDS);
-        camera.SlideBackToCharacter(slide, backAtCharacter);
+        // Back at the thief, the controls return unless the run was won or lost meanwhile.
+        camera.EndTour(slide);
     }
 
     private void SwitchOffTraps()
@@ -101,14 +102,5 @@ public sealed class AttomatModule : Behaviour, ISolutionState
             if (trap.IsAlive() && trap.State == TrapBase.TrapState.On)
                 trap.StopTrap();
         }
-    }
-
-    private static void OnBackAtCharacter()
-    {
-        // A thief killed or caught during the flight, or a win, keeps the controls away.
-        var over = GameplayManager.HasInstance && (GameplayManager.Instance.IsWin || GameplayManager.Instance.IsLose);
-        if (!over && UIGameplay.HasInstance)
-            UIGameplay.Instance.ShowCanvas(UIGameplay.CanvasType.Interactive);
-        RuntimeVariable.isStopTrap = false;
     }
 }
