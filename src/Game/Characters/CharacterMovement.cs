@@ -61,6 +61,9 @@ public class CharacterMovement : Behaviour
     /// <summary>The edge guard: on while the stored level is below <see cref="UNPROTECTED_LEVEL"/>.</summary>
     public bool isProtectMovement;
 
+    /// <summary>What the edge guard may take for floor: everything but the thieves themselves.</summary>
+    private static readonly int FLOOR_MASK = Physics.DefaultRaycastLayers & ~(Layers.Char_1_Layer_BITMAP | Layers.Char_2_Layer_BITMAP);
+
     private readonly RaycastHit[] hits = new RaycastHit[1];
 
     /// <summary>1 while the stick is pushed by any amount, else 0.</summary>
@@ -218,13 +221,15 @@ public class CharacterMovement : Behaviour
         transform.rotation = Euler.ToQuaternion(0f, -a, 0f);
     }
 
+    // The guard stops falls, so only what a thief can stand on counts: not the other thief (who
+    // may just have been shoved over the edge) and not a trigger volume reaching past it.
     private bool HasFloorAhead()
     {
         var position = transform.position;
         var forward = transform.forward;
         var up = Vector3.UnitY;
-        return Physics.Linecast(position + forward + up * 2f, position + forward - up * 5f)
-            || Physics.Linecast(position + forward * 0.75f + up * 2f, position + forward * 0.75f - up * 5f);
+        return Physics.Linecast(position + forward + up * 2f, position + forward - up * 5f, FLOOR_MASK, QueryTriggerInteraction.Ignore)
+            || Physics.Linecast(position + forward * 0.75f + up * 2f, position + forward * 0.75f - up * 5f, FLOOR_MASK, QueryTriggerInteraction.Ignore);
     }
 
     private void ProbeGround()

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
 using Game.Templates.Characters;
 using static Game.Tests.Characters.CharacterStage;
 
@@ -96,6 +98,34 @@ public sealed class CharacterMovementTests
             Assert.True(stage.girl.position.Z > 2f);
             Assert.True(stage.girl.position.Y < -1f, $"she should have dropped, but stands at {stage.girl.position}");
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_edge_guard_takes_neither_the_other_thief_nor_a_trigger_for_floor(bool trigger)
+    {
+        using var stage = new CharacterStage(level: 2, groundFarEdgeZ: 2f);
+        if (trigger)
+        {
+            // A pick-up's volume reaching out past the brink.
+            var volume = new GameObject("Volume").AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.size = new Vector3(4f, 1f, 4f);
+            volume.transform.position = new Vector3(0f, 0.5f, 3f);
+        }
+        else
+        {
+            // The boy waits at the brink; the girl runs into him and shoves him over the edge.
+            stage.boy.position = new Vector3(0f, 0f, 1.6f);
+        }
+        stage.host.Step();
+        stage.Push(new Vector2(0f, 1f));
+
+        stage.host.StepSeconds(2);
+
+        Assert.InRange(stage.girl.position.Z, 0f, 2f);
+        Assert.InRange(stage.girl.position.Y, -0.05f, 0.05f);
     }
 
     [Fact]
