@@ -37,6 +37,23 @@ public sealed class LevelFinishTests
         Assert.Equal(2, level.end.collCounter);
     }
 
+    [Theory]
+    [InlineData(1.0f, 1.3f)]
+    [InlineData(1.1f, 1.4f)]
+    [InlineData(0.9f, 1.4f)]
+    public void A_thief_brushing_the_rim_past_the_other_at_its_edge_wins_before_shoving_her_off(float girlAt, float boyPath)
+    {
+        // The girl stopped just inside the pad's east edge; the boy runs north past it, his body
+        // over the rim, and bumps her on the way.
+        using var level = new LevelFinishStage();
+        level.OnPad(level.stage.girl, girlAt);
+        level.Place(level.stage.boy, LevelFinishStage.PAD + new Vector3(boyPath, 0.02f, -2.5f));
+        level.manager.SetCurrentCharacter(isRedCharacter: true);
+        level.stage.Push(Vector2.UnitY);
+
+        Assert.True(level.StepUntilWin(60), $"no win: the girl ended at {level.stage.girl.position - LevelFinishStage.PAD}, on the pad {level.end.collCounter}");
+    }
+
     [Fact]
     public void A_thief_stepping_off_and_on_after_the_win_does_not_win_again()
     {

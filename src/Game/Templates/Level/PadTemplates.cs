@@ -14,9 +14,21 @@ namespace Game.Templates.Level;
 /// </summary>
 public static class PadTemplates
 {
+    /// <summary>Across the start pad's rim.</summary>
+    public const float START_PAD_DIAMETER = 2.3f;
+
+    /// <summary>Across the end pad's rim: roomy enough for two thieves side by side.</summary>
+    public const float END_PAD_DIAMETER = 2.8f;
+
+    /// <summary>
+    /// How far the end pad's solid reaches past its rim: a thief's width, so a thief whose body
+    /// is over the rim counts as on the pad before it can bump the other one off.
+    /// </summary>
+    public const float END_PAD_REACH = 0.3f;
+
     public static GameObject BuildStartPoint()
     {
-        var pad = Pad("StartPoint", Color.FromBytes(214, 228, 255), Color.FromBytes(96, 150, 236));
+        var pad = Pad("StartPoint", START_PAD_DIAMETER, Color.FromBytes(214, 228, 255), Color.FromBytes(96, 150, 236));
         pad.AddComponent<StartPoint>().core = pad.transform.GetChild(0);
         return pad;
     }
@@ -24,10 +36,11 @@ public static class PadTemplates
     // Yellow belongs to both thieves, and the finish needs both.
     public static GameObject BuildEndPoint()
     {
-        var pad = Pad("EndPoint", Color.FromBytes(255, 226, 120), Color.FromBytes(245, 170, 50));
+        var pad = Pad("EndPoint", END_PAD_DIAMETER, Color.FromBytes(255, 226, 120), Color.FromBytes(245, 170, 50));
         // Flush with the floor, so the thieves touch it by walking on, not by climbing a step.
         var solid = pad.AddComponent<BoxCollider>();
-        solid.size = new Vector3(2.3f, 0.22f, 2.3f);
+        var reach = END_PAD_DIAMETER + 2f * END_PAD_REACH;
+        solid.size = new Vector3(reach, 0.22f, reach);
         solid.center = new Vector3(0f, -0.09f, 0f);
         var end = pad.AddComponent<EndPointModule>();
         EndPadSpots.AddTo(pad.transform, end.idlePos);
@@ -36,17 +49,18 @@ public static class PadTemplates
     }
 
     /// <summary>A flat disc with a coloured rim; the disc is the first child, the part that moves when a pad rises.</summary>
-    private static GameObject Pad(string name, Color top, Color rim)
+    private static GameObject Pad(string name, float diameter, Color top, Color rim)
     {
         var root = new GameObject(name);
         var core = Primitive.Create(PrimitiveType.Cylinder, new Material(Shader.lit) { name = name + " top", color = top }, "Core");
         core.transform.SetParent(root.transform, false);
         core.transform.localPosition = new Vector3(0f, 0.04f, 0f);
-        core.transform.localScale = new Vector3(1.9f, 0.04f, 1.9f);
+        var inner = diameter - 0.4f;
+        core.transform.localScale = new Vector3(inner, 0.04f, inner);
         var ring = Primitive.Create(PrimitiveType.Cylinder, new Material(Shader.lit) { name = name + " rim", color = rim }, "Rim");
         ring.transform.SetParent(root.transform, false);
         ring.transform.localPosition = new Vector3(0f, 0.025f, 0f);
-        ring.transform.localScale = new Vector3(2.3f, 0.025f, 2.3f);
+        ring.transform.localScale = new Vector3(diameter, 0.025f, diameter);
         return root;
     }
 
@@ -61,7 +75,7 @@ public static class PadTemplates
             var side = i == 0 ? -1f : 1f;
             var mount = new GameObject("Spotlight " + (i + 1));
             mount.transform.SetParent(pad, false);
-            mount.transform.localPosition = new Vector3(1.6f * side, 0f, 1.6f);
+            mount.transform.localPosition = new Vector3(1.9f * side, 0f, 1.9f);
             var lamp = new GameObject("Lamp");
             lamp.transform.SetParent(mount.transform, false);
             lamp.transform.localPosition = new Vector3(0f, 4f, 0f);
@@ -81,8 +95,8 @@ public static class PadTemplates
             end.spotlights[i] = mount;
             mount.SetActive(false);
         }
-        end.smokesPS = [Effect(pad, "Smoke L", new Vector3(-1.4f, 0f, 0f), Color.FromBytes(235, 235, 240), smoke: true),
-            Effect(pad, "Smoke R", new Vector3(1.4f, 0f, 0f), Color.FromBytes(235, 235, 240), smoke: true)];
+        end.smokesPS = [Effect(pad, "Smoke L", new Vector3(-1.7f, 0f, 0f), Color.FromBytes(235, 235, 240), smoke: true),
+            Effect(pad, "Smoke R", new Vector3(1.7f, 0f, 0f), Color.FromBytes(235, 235, 240), smoke: true)];
         foreach (var smoke in end.smokesPS)
             smoke.SetActive(false);
         end.confestyPS = Effect(pad, "Confetti", new Vector3(0f, 2.5f, 0f), Color.FromBytes(255, 90, 140), smoke: false).GetComponent<ParticleSystem>();
