@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
 using Game.Characters;
+using Game.Core;
+using Game.Templates.Mechanisms;
 
 namespace Game.Templates.Cameras;
 
@@ -49,16 +51,10 @@ public static class CameraTemplates
         renderer.castShadows = false;
         cone.transform.localScale = new Vector3(0.5f, 0.6f, 0.5f);
 
-        // White symbols on the cone's flat top, seen from the camera above.
-        var symbolMaterial = new Material(Shader.unlit) { name = "Marker Symbol", color = Color.white };
-        var square = Part(root, "Boy Symbol", null, Primitive.Create(PrimitiveType.Cube, symbolMaterial));
-        square.transform.localPosition = new Vector3(0f, 0.31f, 0f);
-        square.transform.localScale = new Vector3(0.24f, 0.02f, 0.24f);
-        var circle = Part(root, "Girl Symbol", null, Primitive.Create(PrimitiveType.Cylinder, symbolMaterial));
-        circle.transform.localPosition = new Vector3(0f, 0.31f, 0f);
-        circle.transform.localScale = new Vector3(0.27f, 0.01f, 0.27f);
-        foreach (var symbol in new[] { square, circle })
-            symbol.GetComponent<MeshRenderer>()!.castShadows = false;
+        // The owners' own white symbols on the cone's flat top, seen from the camera above: the
+        // same square and circle as on the boy's and the girl's roads, pads and keys.
+        var square = OwnerSymbol.Create(CharacterName.CHAR_2, root.transform, new Vector3(0f, 0.302f, 0f), 0.24f);
+        var circle = OwnerSymbol.Create(CharacterName.CHAR_1, root.transform, new Vector3(0f, 0.302f, 0f), 0.27f);
 
         var arrow = root.AddComponent<SelectArrow>();
         arrow.meshRenderer = renderer;
