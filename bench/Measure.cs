@@ -27,4 +27,25 @@ public static class Measure
             action();
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / runs;
     }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> <paramref name="frames"/> times: the bytes allocated on this
+    /// thread per run, and the share of runs (in percent) that allocated anything, which shows
+    /// whether the bytes come from a few frames or from all of them.
+    /// </summary>
+    public static (double bytesPerFrame, double allocatingPercent) FrameAllocations(int frames, Action step)
+    {
+        long total = 0;
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += used;
+            if (used > 0)
+                allocating++;
+        }
+        return ((double)total / frames, 100.0 * allocating / frames);
+    }
 }

@@ -59,22 +59,12 @@ public sealed class LevelSuite : ISuite
 
             // The same walking stretch for both figures. Most frames allocate nothing; count the
             // ones that do as well, as they show where the bytes come from.
-            long total = 0;
-            var allocating = 0;
             var watch = Stopwatch.StartNew();
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                var used = GC.GetAllocatedBytesForCurrentThread() - before;
-                total += used;
-                if (used > 0)
-                    allocating++;
-            }
+            var (perFrame, allocating) = Measure.FrameAllocations(MeasuredFrames, () => host.Step());
             var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
             report.Figure("sim_fps", fps, "fps");
-            report.Figure("alloc_per_frame", (double)total / MeasuredFrames, "B");
-            report.Figure("allocating_frames", 100.0 * allocating / MeasuredFrames, "%");
+            report.Figure("alloc_per_frame", perFrame, "B");
+            report.Figure("allocating_frames", allocating, "%");
         }
         finally
         {

@@ -16,6 +16,12 @@ public sealed class UiSuite : ISuite
 
     public void Run(Report report)
     {
+        Screen(report);
+        WinScreenFigures.Run(report);
+    }
+
+    private static void Screen(Report report)
+    {
         using var host = new HeadlessHost(rethrowExceptions: true);
         var (content, elements) = BuildScreen();
         host.Step(10);

@@ -32,7 +32,8 @@ public sealed class ProcessMaskUI : Behaviour
     public RectTransform? rectMask;
 
     private int percent;
-    private Action? showPercent;
+    private Tweener<Vector2> reveal;
+    private bool revealing;
 
     protected override void Awake()
     {
@@ -61,7 +62,17 @@ public sealed class ProcessMaskUI : Behaviour
         // as 0.59999996 must still read 60%.
         percent = System.Math.Clamp((int)(processVal * 100f + PERCENT_SLACK), 0, 100);
         rect.TweenAnchorPosY(-0.5f * size.Y * processVal, REVEAL_SECONDS);
-        rect.TweenSizeDelta(new Vector2(size.X, size.Y * (1f - processVal)), REVEAL_SECONDS).OnComplete(showPercent ??= ShowPercent);
+        reveal = rect.TweenSizeDelta(new Vector2(size.X, size.Y * (1f - processVal)), REVEAL_SECONDS);
+        revealing = true;
+    }
+
+    // Watched rather than called back, so a widget that pops up late makes no garbage.
+    protected override void Update()
+    {
+        if (!revealing || reveal.isActive)
+            return;
+        revealing = false;
+        ShowPercent();
     }
 
     private void ShowPercent()

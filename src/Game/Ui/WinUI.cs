@@ -35,6 +35,9 @@ public sealed class WinUI : Behaviour
 
     public const string NO_CLAIM_SUFFIX = "$ is enough!";
 
+    /// <summary>Tweens of each kind the screen may run beside the banknotes' own.</summary>
+    public const int TWEENS_BESIDE_NOTES = 12;
+
     public const float PULSE_STEP = 0.01f;
     public const float PULSE_MAX = 1.1f;
     public const float PULSE_MIN = 0.9f;
@@ -103,6 +106,9 @@ public sealed class WinUI : Behaviour
     /// <summary>The pulse is growing.</summary>
     public bool isRightBtnAnim;
 
+    // Every pause of the timed run, made before it starts.
+    private static readonly float[] showWaits = [1f, 0.5f, 0.1f, 0.35f, 0.45f, 0.085f, 0.15f, 2f];
+
     // Every text the count will show, made on the first frame so the count itself makes no garbage.
     private string[] countTexts = [];
     private string totalText = "0";
@@ -119,6 +125,14 @@ public sealed class WinUI : Behaviour
         moneyList.Clear();
         if (moneyContainer is not null)
             CollectRects(moneyContainer, moneyList);
+        // Every banknote falls and flies at once beside the screen's own fades and bounces: their
+        // tweens wait in the pool before the show starts, so it makes none while it runs.
+        Tween.Reserve<float>(moneyList.Count + TWEENS_BESIDE_NOTES);
+        Tween.Reserve<Vector3>(moneyList.Count + TWEENS_BESIDE_NOTES);
+        Tween.Reserve<Vector2>(TWEENS_BESIDE_NOTES);
+        foreach (var seconds in showWaits)
+            WaitForSecondCache.GetWFSCache(seconds);
+        noteArrived = NoteArrived;
     }
 
     protected override void OnEnable()
@@ -140,6 +154,8 @@ public sealed class WinUI : Behaviour
         totalMoneyBonusDefault = bonus;
         deltaMoney = BONUS_FACTOR * bonus / NOTES_EXPECTED;
         PrepareTexts();
+        // The plain button is bound now, not when it first shows, so showing it makes nothing new.
+        noClaimBtn?.GetComponent<Button>()?.onClick.Prepare();
         for (var i = 0; i < moneyList.Count; i++)
         {
             var rect = moneyList[i];
@@ -271,7 +287,7 @@ public sealed class WinUI : Behaviour
         {
             for (var i = moneyContainer.childCount - 1; i >= 0; i--)
             {
-                moneyContainer.GetChild(i).DOMove(iconMoneyIcon.position, 0.175f).OnComplete(noteArrived ??= NoteArrived);
+                moneyContainer.GetChild(i).DOMove(iconMoneyIcon.position, 0.175f).OnComplete(noteArrived);
                 yield return WaitForSecondCache.GetWFSCache(0.085f);
             }
         }
