@@ -168,14 +168,32 @@ public sealed class AudioModule : EngineModule
                 continue;
             }
             voice.ranOut = true;
-            Finish(i);
+            var source = voice.source;
+            try
+            {
+                Finish(i);
+            }
+            catch (Exception e) when (EngineRuntime.current.ReportException(e, source))
+            {
+                // The output, or whoever listens for the end of the clip, failed; the other voices go on.
+            }
         }
     }
 
     private void SyncAll()
     {
         for (var i = 0; i < voices.Count; i++)
-            Sync(voices[i]);
+        {
+            var voice = voices[i];
+            try
+            {
+                Sync(voice);
+            }
+            catch (Exception e) when (EngineRuntime.current.ReportException(e, voice.source))
+            {
+                // An output that cannot take the change leaves this voice as it was; the others go on.
+            }
+        }
     }
 
     /// <summary>Passes changes of the source's settings and of the listener on to the output.</summary>
@@ -207,11 +225,19 @@ public sealed class AudioModule : EngineModule
     {
         var voice = voices[index];
         voices.RemoveAt(index);
-        installed?.Stop(voice);
-        voice.source.OnVoiceEnded(voice);
-        voice.outputHandle = null;
-        voice.source = null!;
-        voice.clip = null!;
-        spare.Push(voice);
+        try
+        {
+            installed?.Stop(voice);
+        }
+        finally
+        {
+            // The voice ends for its source even when the output failed to stop it.
+            var source = voice.source;
+            voice.outputHandle = null;
+            voice.source = null!;
+            voice.clip = null!;
+            spare.Push(voice);
+            source.OnVoiceEnded(voice);
+        }
     }
 }

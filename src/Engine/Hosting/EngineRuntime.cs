@@ -35,6 +35,12 @@ public sealed class EngineRuntime
     /// <summary>When set, an exception thrown by game code stops the frame instead of being logged.</summary>
     public bool rethrowExceptions { get; set; }
 
+    /// <summary>Exceptions from game code and engine modules that were logged and passed over so far.</summary>
+    public int exceptionCount { get; private set; }
+
+    /// <summary>Scene loads that failed so far: scenes that are not known, or whose content has faults.</summary>
+    public int failedSceneLoads { get; internal set; }
+
     internal Lifecycle lifecycle { get; }
 
     internal SceneRegistry scenes { get; }
@@ -109,8 +115,7 @@ public sealed class EngineRuntime
         Time.frameDelta = (float)(delta * Time.timeScale);
         Time.scaledTime += delta * Time.timeScale;
 
-        for (var i = 0; i < modules.Count; i++)
-            modules[i].OnInput();
+        RunModules(ModulePhase.Input);
 
         lifecycle.RunStarts();
         RunFixedSteps(delta * Time.timeScale);
@@ -120,8 +125,7 @@ public sealed class EngineRuntime
 
         coroutines.ResumeFrame();
 
-        for (var i = 0; i < modules.Count; i++)
-            modules[i].OnFrameUpdate();
+        RunModules(ModulePhase.FrameUpdate);
 
         lateUpdates.Run(this);
 
@@ -129,18 +133,76 @@ public sealed class EngineRuntime
         scenes.ProcessPending();
         // A scene just built may already have destroyed some of its objects (duplicates).
         ProcessDestroys();
-        for (var i = 0; i < modules.Count; i++)
-            modules[i].OnEndOfFrame();
+        RunModules(ModulePhase.EndOfFrame);
         Input.Input.EndFrame();
     }
 
     /// <summary>Logs an exception from game code; returns false when it should propagate instead.</summary>
-    internal bool ReportException(Exception e, EngineObject? source)
+    internal bool ReportException(Exception e, EngineObject? source) => ReportException(e, source?.ToString() ?? "engine");
+
+    /// <summary>Logs an exception with where it came from ("scene '7'"); returns false when it should propagate instead.</summary>
+    internal bool ReportException(Exception e, string source)
     {
         if (rethrowExceptions)
             return false;
-        Log.Error($"{source?.ToString() ?? "engine"}: {e}");
+        exceptionCount++;
+        Log.Error($"{source}: {e}");
         return true;
+    }
+
+    private enum ModulePhase
+    {
+        Input,
+        FixedStep,
+        FrameUpdate,
+        EndOfFrame,
+    }
+
+    /// <summary>
+    /// Runs one phase of every module. A module that throws is logged and the frame goes on, as for
+    /// behaviours; a module that keeps failing the same way is logged once, not every frame.
+    /// </summary>
+    private void RunModules(ModulePhase phase, float step = 0f)
+    {
+        for (var i = 0; i < modules.Count; i++)
+        {
+            var module = modules[i];
+            try
+            {
+                switch (phase)
+                {
+                    case ModulePhase.Input:
+                        module.OnInput();
+                        break;
+                    case ModulePhase.FixedStep:
+                        module.OnFixedStep(step);
+                        break;
+                    case ModulePhase.FrameUpdate:
+                        module.OnFrameUpdate();
+                        break;
+                    default:
+                        module.OnEndOfFrame();
+                        break;
+                }
+            }
+            catch (Exception e) when (!rethrowExceptions)
+            {
+                ReportModuleFault(module, e);
+            }
+        }
+    }
+
+    private Dictionary<EngineModule, string>? lastModuleFaults;
+
+    private void ReportModuleFault(EngineModule module, Exception e)
+    {
+        exceptionCount++;
+        lastModuleFaults ??= new Dictionary<EngineModule, string>();
+        var fault = e.GetType().FullName + ": " + e.Message;
+        if (lastModuleFaults.TryGetValue(module, out var last) && last == fault)
+            return;
+        lastModuleFaults[module] = fault;
+        Log.Error($"{module.GetType().Name}: {e}");
     }
 
     internal void QueueDestroy(EngineObject target) => destroyQueue.Add(target);
@@ -191,8 +253,7 @@ public sealed class EngineRuntime
             {
                 lifecycle.RunStarts();
                 fixedUpdates.Run(this);
-                for (var i = 0; i < modules.Count; i++)
-                    modules[i].OnFixedStep(step);
+                RunModules(ModulePhase.FixedStep, step);
                 coroutines.ResumeFixed();
             }
             finally

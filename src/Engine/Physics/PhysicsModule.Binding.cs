@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -126,7 +127,20 @@ public sealed partial class PhysicsModule
             if (c.shape is not null && owner == c.boundRigidbody && !(owner is null && c.staticBody is null))
                 continue;
             Unbind(c);
-            Bind(c, owner);
+            try
+            {
+                Bind(c, owner);
+            }
+            catch (Exception e) when (EngineRuntime.current.ReportException(e, c))
+            {
+                // One collider the world cannot hold stays out of it; the others still collide.
+                if (c.staticBody is { } lone)
+                    world.Remove(lone);
+                c.staticBody = null;
+                Unbind(c);
+                // Tried again only once its object changes.
+                c.cachedStamp = c.cachedTransform!.changeStamp;
+            }
         }
         pendingBinds.Clear();
     }
@@ -206,6 +220,7 @@ public sealed partial class PhysicsModule
             body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
         }
         var shape = MakeShape(c, scale, offset, rotation);
+        CheckFitsTheWorld(c, shape, body);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.shape = shape;
         collidersByShape[shape.ShapeId] = c;
@@ -216,6 +231,22 @@ public sealed partial class PhysicsModule
         owner?.ApplyMass();
         if (owner is not null)
             body.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// Jitter's tree refuses shapes much larger than this, and a shape or body that is not finite
+    /// breaks it; either is turned away here, before the world is touched, naming the object.
+    /// </summary>
+    private static void CheckFitsTheWorld(Collider c, RigidBodyShape shape, RigidBody body)
+    {
+        shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+        var size = (box.Max - box.Min).ToN();
+        var position = body.Position.ToN();
+        if (float.IsFinite(size.X + size.Y + size.Z) && float.IsFinite(position.X + position.Y + position.Z)
+            && System.Math.Max(size.X, System.Math.Max(size.Y, size.Z)) <= PhysicsSettings.largestShape)
+            return;
+        throw new InvalidOperationException(
+            $"the {c.GetType().Name} of '{c.gameObject.name}' is {size} across at {position}; the physics holds shapes up to {PhysicsSettings.largestShape} units across, so it is left out");
     }
 
     private static (Vector3 offset, Quaternion rotation) RelativePlacement(Collider c, Rigidbody owner)
@@ -241,6 +272,12 @@ public sealed partial class PhysicsModule
     private void OnColliderTransformChanged(Collider c)
     {
         var t = c.cachedTransform!;
+        if (c.shape is null)
+        {
+            // Left out of the world as it was; as it is now it may fit.
+            MarkForRebind(c);
+            return;
+        }
         var owner = FindOwner(c);
         if (owner != c.boundRigidbody)
         {

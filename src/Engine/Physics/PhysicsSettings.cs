@@ -25,6 +25,9 @@ public static class PhysicsSettings
     /// <summary>Solver substeps per physics step: with one, heavy bodies sink into light ones they rest on.</summary>
     public const int substepCount = 2;
 
+    /// <summary>The largest shape, in units across, the physics takes (Jitter's tree fails a little past 4e7).</summary>
+    public const float largestShape = 1e7f;
+
     /// <summary>Solver and relaxation iterations per substep.</summary>
     public static readonly (int solver, int relaxation) solverIterations = (8, 4);
 

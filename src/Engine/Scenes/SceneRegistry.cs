@@ -66,7 +66,16 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
             if (change.dueFrame > frame)
                 continue;
             queue.RemoveAt(i--);
-            var ok = change.unload ? Unload(change.name) : Load(change.name, change.mode);
+            bool ok;
+            try
+            {
+                ok = change.unload ? Unload(change.name) : Load(change.name, change.mode);
+            }
+            catch (Exception e) when (runtime.ReportException(e, $"scene '{change.name}'"))
+            {
+                // Code that builds a scene, or listens to its load, threw; the frame goes on.
+                ok = false;
+            }
             change.operation.Complete(ok);
         }
     }
@@ -78,11 +87,13 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         if (source is null)
         {
             Log.Error($"Scene '{name}' couldn't be loaded because it is not known");
+            runtime.failedSceneLoads++;
             return false;
         }
         if (!source.Prepare())
         {
             Log.Error($"Scene '{name}' was not loaded because its content has faults; the loaded scenes stay");
+            runtime.failedSceneLoads++;
             return false;
         }
         if (mode == LoadSceneMode.Single)
