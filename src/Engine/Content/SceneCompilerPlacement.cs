@@ -97,10 +97,21 @@ internal sealed partial class SceneCompiler
             return null;
         }
         if (allowUniform && value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var k))
-            return new Vector3(k);
+            return WithinReach(new Vector3(k), where, key);
         if (ValueReader.TryNumbers(value, out var n) && n.Length == 3)
-            return new Vector3(n[0], n[1], n[2]);
+            return WithinReach(new Vector3(n[0], n[1], n[2]), where, key);
         Fault(where, $"{key}: expects a list of 3 numbers{(allowUniform ? " or one number" : "")}, got {ContentJson.Describe(value)}");
+        return null;
+    }
+
+    /// <summary>No level comes near a million units; far past that the physics refuses an object's shape.</summary>
+    private const float LargestPlacement = 1e6f;
+
+    private Vector3? WithinReach(Vector3 v, string where, string key)
+    {
+        if (System.Math.Max(System.Math.Abs(v.X), System.Math.Max(System.Math.Abs(v.Y), System.Math.Abs(v.Z))) <= LargestPlacement)
+            return v;
+        Fault(where, $"{key}: {ValueReader.Invariant(v.X)}, {ValueReader.Invariant(v.Y)}, {ValueReader.Invariant(v.Z)} reaches past the {LargestPlacement:0} units a scene may span");
         return null;
     }
 

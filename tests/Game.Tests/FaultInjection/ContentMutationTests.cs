@@ -35,6 +35,9 @@ public sealed class ContentMutationTests
         ["a scale beyond any number"] = new(
             EditPattern("scenes/1.json", "\"scale\": \\[[^,\\]]+", "\"scale\": [1e999"),
             ["content/scenes/1.json", "objects[0]", "scale", "1e999"], "1"),
+        ["a scale too large for the physics"] = new(
+            EditPattern("scenes/1.json", "\"scale\": \\[[^,\\]]+", "\"scale\": [1e20"),
+            ["content/scenes/1.json", "objects[0]", "scale", "reaches past"], "1"),
         ["a colour beyond any number"] = new(
             EditPattern("data/ColorPicker/CP_1.json", "\"groundColor\": \"[^\"]+\"", "\"groundColor\": [1e999, 0, 0]"),
             ["content/data/ColorPicker/CP_1.json", "groundColor", "1e999"]),
