@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -60,7 +61,10 @@ public sealed partial class SolutionBot : Behaviour
     protected override void Update()
     {
         if (!GameplayManager.HasInstance)
+        {
+            GiveUpWithoutLevel();
             return;
+        }
         var manager = GameplayManager.Instance;
         if (!ReferenceEquals(manager, playing))
         {
@@ -89,6 +93,13 @@ public sealed partial class SolutionBot : Behaviour
             PressPlayWhenOffered();
         else if (manager.state == GameplayManager.State.Play && solution is not null)
             PlaySteps(manager);
+    }
+
+    // A broken level or a demo scene runs no level at all; the run must still come to an end.
+    private void GiveUpWithoutLevel()
+    {
+        if (outcome is null && !playing.IsAlive() && Time.time - levelStarted > timeLimit)
+            Finish(AutoplayOutcome.Result.Unfinished, $"no level ran within {timeLimit.ToString(CultureInfo.InvariantCulture)} s");
     }
 
     private void BeginLevel(GameplayManager manager, string name)
