@@ -13,6 +13,9 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    // Tools that read one JSON object a line stumble on a byte order mark in front of the first.
+    private static readonly UTF8Encoding PlainUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string folder;
     private bool warnedAboutFile;
 
@@ -39,7 +42,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         try
         {
             Directory.CreateDirectory(folder);
-            File.AppendAllText(filePath, Line(name, key, value), Encoding.UTF8);
+            File.AppendAllText(filePath, Line(name, key, value), PlainUtf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
