@@ -12,6 +12,7 @@ public sealed class CommandLine
     public const string Usage = """
         usage: TandemHeist [options]
           --data-dir DIR          save data location
+          --content DIR           play the scenes and data of this content folder (default: the shipped content)
           --scene NAME            start in this scene
           --headless              no window, no sound
           --frames N              stop after N frames
@@ -22,7 +23,8 @@ public sealed class CommandLine
           --offline               no network for ads
           --ads-fail              every ad load fails, to show the retry back-off
           --seed N                random seed
-          --check-content [DIR]   validate every scene and data file (default: the shipped content)
+          --check-content [DIR]   validate every scene and data file (default: the --content folder)
+          --verbose               also print the log's information lines (always in game.log in the save folder)
           --help                  this text
         """;
 
@@ -41,6 +43,12 @@ public sealed class CommandLine
 
     public string? dataDir { get; private set; }
 
+    /// <summary>The content folder to play instead of the shipped one, or null.</summary>
+    public string? contentDir { get; private set; }
+
+    /// <summary>Information lines reach the console, not only the log file.</summary>
+    public bool verbose { get; private set; }
+
     public int? seed { get; private set; }
 
     public bool autoplay { get; private set; }
@@ -54,7 +62,7 @@ public sealed class CommandLine
 
     public bool checkContent { get; private set; }
 
-    /// <summary>The folder given to <c>--check-content</c>, or null for the shipped content.</summary>
+    /// <summary>The folder given to <c>--check-content</c>, or null for the one that is played.</summary>
     public string? checkContentDir { get; private set; }
 
     public bool help { get; private set; }
@@ -98,6 +106,8 @@ public sealed class CommandLine
             case "--offline": offline = Flag(option, inline); break;
             case "--ads-fail": adsFail = Flag(option, inline); break;
             case "--help": help = Flag(option, inline); break;
+            case "--verbose": verbose = Flag(option, inline); break;
+            case "--content": contentDir = Value(option, inline, args, ref i); break;
             case "--scene": scene = Value(option, inline, args, ref i); break;
             case "--data-dir": dataDir = Value(option, inline, args, ref i); break;
             case "--screenshot": screenshot = Value(option, inline, args, ref i); break;

@@ -39,6 +39,8 @@ public static class Launcher
             output.WriteLine(CommandLine.Usage);
             return Ok;
         }
+        if (!UseContentFolder(line.contentDir, errors))
+            return BadArguments;
         if (line.checkContent)
         {
             GameContent.Register();
@@ -58,6 +60,7 @@ public static class Launcher
         }
         if (line.dataDir is not null && !UseDataFolder(line.dataDir, errors))
             return BadArguments;
+        using var log = RunLog.Open(line.verbose);
         Game.Services.Local.NetworkReachability.forceOffline = line.offline;
         Game.Services.Local.LocalAdSettings.failLoads = line.adsFail;
         Scenes.Register();
@@ -70,12 +73,13 @@ public static class Launcher
             return BadArguments;
         }
         if (headless is null)
-            return Report(line, output, RunWindow(line, scene, output));
+            return Report(line, output, RunFaults.Judge(RunWindow(line, scene, output), errors));
         StartAutoplay(line);
         StartDevTools(line, output);
-        if (!SceneManager.LoadSceneNow(scene))
-            return Failed;
-        return Report(line, output, RunHeadless(headless, line.frames));
+        var code = SceneManager.LoadSceneNow(scene) ? RunHeadless(headless, line.frames) : Failed;
+        // The end of the run is the end of the session: unsaved values reach the disk, or the run fails.
+        EngineRuntime.current.Shutdown();
+        return Report(line, output, RunFaults.Judge(code, errors));
     }
 
     private static SolutionBot? bot;
@@ -121,6 +125,32 @@ public static class Launcher
         if (!line.dev || outcome is null)
             output.WriteLine(outcome?.ToString() ?? "autoplay: unfinished");
         return code == Ok && outcome?.result == AutoplayOutcome.Result.Won ? Ok : Failed;
+    }
+
+    /// <summary>Plays the scenes and data of <paramref name="folder"/>, or of the shipped content when none is given.</summary>
+    private static bool UseContentFolder(string? folder, TextWriter errors)
+    {
+        if (folder is null)
+        {
+            Application.contentPath = Application.shippedContentPath;
+            return true;
+        }
+        try
+        {
+            var full = Path.GetFullPath(folder);
+            if (!Directory.Exists(full))
+            {
+                errors.WriteLine($"--content: there is no folder '{folder}'");
+                return false;
+            }
+            Application.contentPath = full;
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+        {
+            errors.WriteLine($"--content: '{folder}' cannot be used: {e.Message}");
+            return false;
+        }
     }
 
     private static bool UseDataFolder(string folder, TextWriter errors)

@@ -10,14 +10,15 @@ public sealed class CommandLineTests
         var line = CommandLine.Parse(
         [
             "--headless", "--frames", "60", "--scene", "3", "--data-dir", "/tmp/d", "--seed", "-7",
-            "--autoplay", "--dev", "--offline",
+            "--autoplay", "--dev", "--offline", "--content", "/tmp/mod", "--verbose",
         ]);
         Assert.True(line.headless);
         Assert.Equal(60, line.frames);
         Assert.Equal("3", line.scene);
         Assert.Equal("/tmp/d", line.dataDir);
         Assert.Equal(-7, line.seed);
-        Assert.True(line.autoplay && line.dev && line.offline);
+        Assert.True(line.autoplay && line.dev && line.offline && line.verbose);
+        Assert.Equal("/tmp/mod", line.contentDir);
         Assert.False(line.checkContent);
         Assert.Null(line.screenshot);
     }

@@ -46,6 +46,8 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
     /// <summary>Whether a screenshot was asked for and written.</summary>
     public bool screenshotWritten { get; private set; }
 
+    private bool screenshotTried;
+
     /// <summary>
     /// Runs the window until it is closed. Returns 0, <see cref="NoDisplayExitCode"/> (after
     /// printing one line) when there is no display, or 1 when the screenshot could not be written.
@@ -83,7 +85,7 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
                 pacer.Wait(options.uncapped ? 0 : Application.targetFrameRate);
             }
             // Closed early: draw the state it closed in, so a screenshot still shows the last frame.
-            if (options.screenshotPath is not null && !screenshotWritten)
+            if (options.screenshotPath is not null && !screenshotTried)
                 DrawFrame(capture: true, Stopwatch.GetTimestamp());
         }
         finally
@@ -100,6 +102,7 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
             flags |= ConfigFlags.ResizableWindow;
         // No multisampled window: the renderer multisamples off screen when the setting asks for it.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.width, options.height, options.title);
         RL.SetExitKey(KeyboardKey.Null);
@@ -123,7 +126,11 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         // Batched UI reaches GL here, not in present, so its cost shows as UI time.
         Rlgl.DrawRenderBatchActive();
         if (capture && options.screenshotPath is { } path)
+        {
+            // One try: a path that cannot be written is reported once, not again at closing.
+            screenshotTried = true;
             screenshotWritten = Screenshot.Save(path);
+        }
         var presentStart = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         var end = Stopwatch.GetTimestamp();

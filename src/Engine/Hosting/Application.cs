@@ -27,8 +27,11 @@ public static class Application
         set => dataPath = value;
     }
 
-    /// <summary>Where the shipped content (scenes, data) lives; next to the program by default.</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>Where the content shipped with the program lives: next to it.</summary>
+    public static string shippedContentPath => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Where the content (scenes, data) being played lives; the shipped content by default.</summary>
+    public static string contentPath { get; set; } = shippedContentPath;
 
     /// <summary>Opens an address with the platform's opener; the host supplies it (never through a shell).</summary>
     public static Action<string>? urlOpener { get; set; }
