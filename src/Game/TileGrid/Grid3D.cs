@@ -110,16 +110,26 @@ public abstract class Grid3D : Behaviour, IEnumerable<KeyValuePair<Vector3Int, C
         return result;
     }
 
-    /// <summary>
-    /// The slot holding a world position. The offset is first snapped to the integer lattice in
-    /// cell units, then taken back through the layout matrix and rounded (halves to even).
-    /// </summary>
+    /// <summary>The slot holding a world position; see <see cref="IndexAt"/> for how each layout finds it.</summary>
     public Vector3Int GetIndexByPosition(Vector3 position)
     {
         EnsureBuilt();
-        var lattice = Vector3Int.RoundToInt((position - Origin) / Spacing);
-        return Vector3Int.RoundToInt(Vector3.Transform(lattice, positionToIndex));
+        return IndexAt((position - Origin) / Spacing);
     }
+
+    /// <summary>
+    /// The slot at <paramref name="offset"/> from the origin, in cell units. The offset is first
+    /// snapped to the integer lattice, then taken back through the layout matrix and rounded
+    /// (halves to even): for cubes that is the cell that holds the point.
+    /// </summary>
+    protected virtual Vector3Int IndexAt(Vector3 offset)
+        => Vector3Int.RoundToInt(Vector3.Transform(Vector3Int.RoundToInt(offset), positionToIndex));
+
+    /// <summary>The position of a slot in cell units from the origin, before spacing.</summary>
+    protected Vector3 LatticePosition(Vector3Int index) => Vector3.Transform(index, indexToPosition);
+
+    /// <summary>The unrounded index that <paramref name="offset"/> (in cell units) stands at.</summary>
+    protected Vector3 FractionalIndex(Vector3 offset) => Vector3.Transform(offset, positionToIndex);
 
     public Cell? TryGetCellByPosition(Vector3 position) => TryGetCellByIndex(GetIndexByPosition(position));
 
