@@ -75,7 +75,7 @@ public sealed class Plane : Singleton<Plane>
     private IEnumerator Arrival(Transform target, Action? OnCompleteAction)
     {
         var origin = target.position;
-        transform.localEulerAngles = new Vector3(0f, -90f, 0f);
+        FaceAlong(-target.right, new Vector3(0f, -90f, 0f));
         transform.position = origin + target.right * 10f + target.up * 20f;
         var flyIn = transform.DOMove(origin + target.up * DROP_HOVER_HEIGHT, FLY_IN_SECONDS).SetEase(Ease.OutQuad);
         var girlRope = Rope(0)?.StartEffect();
@@ -103,7 +103,7 @@ public sealed class Plane : Singleton<Plane>
     private IEnumerator Departure(Transform target, Action? OnCompleteAction)
     {
         var origin = target.position;
-        transform.localEulerAngles = new Vector3(0f, 90f, 0f);
+        FaceAlong(target.right, new Vector3(0f, 90f, 0f));
         transform.position = origin - target.right * 20f + target.up * 20f;
         var flyIn = transform.DOMove(origin + target.up * PICK_UP_HOVER_HEIGHT, FLY_IN_SECONDS).SetEase(Ease.OutQuad);
         yield return WaitForSecondCache.GetWFSCache(PICK_UP_SOUND_DELAY);
@@ -126,6 +126,17 @@ public sealed class Plane : Singleton<Plane>
         yield return WaitForSecondCache.GetWFSCache(PICK_UP_LEAVE_TO_CALLBACK);
 
         OnCompleteAction?.Invoke();
+    }
+
+    // Both flights travel along the pad's own right axis, so the nose points along it whichever
+    // way the pad is turned. Only a pad tipped until that axis stands upright gets the fixed turn.
+    private void FaceAlong(Vector3 travel, Vector3 unturnedAngles)
+    {
+        var flat = new Vector3(travel.X, 0f, travel.Z);
+        if (flat.LengthSquared() < 1e-6f)
+            transform.localEulerAngles = unturnedAngles;
+        else
+            transform.rotation = Engine.Math.Euler.LookRotation(flat, Vector3.UnitY);
     }
 
     // A new flight replaces whatever the helicopter was still doing.

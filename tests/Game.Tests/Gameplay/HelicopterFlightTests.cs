@@ -46,6 +46,45 @@ public sealed class HelicopterFlightTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(180f, false)]
+    [InlineData(90f, false)]
+    [InlineData(0f, true)]
+    [InlineData(180f, true)]
+    [InlineData(-90f, true)]
+    public void The_nose_faces_the_way_the_helicopter_flies_however_the_pad_is_turned(float padYaw, bool departure)
+    {
+        using var stage = new CharacterStage(play: false);
+        var heli = HelicopterTemplate.Build().GetComponent<Heli>()!;
+        var pad = new GameObject("Pad").transform;
+        pad.SetPositionAndRotation(START, Engine.Math.Euler.ToQuaternion(0f, padYaw, 0f));
+        heli.startPoint = pad;
+        heli.endPoint = pad;
+        stage.host.Step();
+        if (departure)
+            heli.FlyToEndPoint(null);
+        else
+            heli.FlyToStartPoint(null);
+
+        var checkedFrames = 0;
+        var last = heli.transform.position;
+        for (var frame = 0; frame < 4 * 60 && heli.gameObject.activeSelf; frame++)
+        {
+            stage.host.Step();
+            var moved = heli.transform.position - last;
+            last = heli.transform.position;
+            var flat = new Vector3(moved.X, 0f, moved.Z);
+            if (flat.Length() < 0.01f)
+                continue;
+            var nose = heli.transform.forward;
+            Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(nose.X, 0f, nose.Z)), Vector3.Normalize(flat)) > 0.99f,
+                $"frame {frame}: flying {flat}, nose {nose}");
+            checkedFrames++;
+        }
+        Assert.True(checkedFrames > 60);
+    }
+
     [Fact]
     public void The_thieves_touch_down_as_the_helicopter_reaches_its_hover_point_and_it_then_leaves()
     {
