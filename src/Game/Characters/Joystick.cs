@@ -83,7 +83,17 @@ public class Joystick : Singleton<Joystick>, IPointerDownHandler, IDragHandler, 
         input = Vector2.Zero;
     }
 
-    public void EnableJoystick() => Enable = true;
+    /// <summary>
+    /// Reacts to touches again. Unless a finger still holds it, the knob goes back to the centre:
+    /// a finger or key let go while the stick was off (as in a switch glide) was never heard. Keys
+    /// still held push it out again at the next input poll.
+    /// </summary>
+    public void EnableJoystick()
+    {
+        Enable = true;
+        if (!pointerHeld && handle is not null)
+            handle.anchoredPosition = Vector2.Zero;
+    }
 
     public void SetInput(Vector2 dir) => input = dir;
 

@@ -101,4 +101,38 @@ public sealed class JoystickDesktopTests
         Assert.Equal(Vector2.Zero, f.stick.Direction);
         Assert.Equal(Vector2.Zero, f.handle.anchoredPosition);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_key_or_finger_let_go_during_a_switch_glide_leaves_the_knob_centred_when_the_glide_ends(bool keptHeld, bool finger)
+    {
+        using var host = new HeadlessHost();
+        var f = JoystickFixture.Make(host);
+        if (finger)
+            f.DragFromCentre(new Vector2(1f, 0f));
+        else
+            host.PressKey(KeyCode.D);
+        host.Step();
+        AssertNear(new Vector2(1f, 0f), f.HandleInRadii, "held");
+
+        // The glide takes the stick away; the knob stays drawn where it was meanwhile.
+        f.stick.DisableJoystick();
+        if (finger)
+            f.Lift();
+        else if (!keptHeld)
+            host.ReleaseKey(KeyCode.D);
+        host.Step(20);
+        AssertNear(new Vector2(1f, 0f), f.HandleInRadii, "during the glide");
+
+        // As the camera ends the glide.
+        f.stick.EnableJoystick();
+        f.stick.SetInput(Vector2.Zero);
+        host.Step();
+
+        var expected = keptHeld ? new Vector2(1f, 0f) : Vector2.Zero;
+        AssertNear(expected, f.HandleInRadii, "after the glide");
+        AssertNear(expected, f.stick.Direction, "after the glide");
+    }
 }
