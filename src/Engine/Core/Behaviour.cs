@@ -12,7 +12,8 @@ namespace Engine.Core;
 /// When a whole tree wakes at once (a scene load, a copy, an activation), every <c>Awake</c> of
 /// the tree runs before the first <c>OnEnable</c>.</item>
 /// <item><c>Start</c> once, before the first <c>FixedUpdate</c> or <c>Update</c>, in the next frame's start phase
-/// (or before the fixed steps or updates of the current frame if it became enabled earlier in them).</item>
+/// (or before the fixed steps or updates of the current frame if it became enabled earlier in them;
+/// or right after a scene load at the end of a frame, before that frame is drawn).</item>
 /// <item>Each frame: <c>FixedUpdate</c> per 0.02 s physics step with trigger and collision callbacks after the step,
 /// then <c>Update</c>, coroutines, tweens, then <c>LateUpdate</c>.</item>
 /// <item><c>OnDisable</c> when disabled or deactivated; coroutines stop when the object is deactivated.</item>

@@ -130,7 +130,10 @@ public sealed class EngineRuntime
         lateUpdates.Run(this);
 
         ProcessDestroys();
-        scenes.ProcessPending();
+        // A scene loaded now is drawn at the end of this very frame, so it starts now: its first
+        // frame on screen shows it set up, never as its templates left it.
+        if (scenes.ProcessPending())
+            lifecycle.RunStarts();
         // A scene just built may already have destroyed some of its objects (duplicates).
         ProcessDestroys();
         RunModules(ModulePhase.EndOfFrame);

@@ -54,12 +54,13 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         return op;
     }
 
-    /// <summary>Carries out the changes that are due this frame, in the order they were asked for.</summary>
-    public void ProcessPending()
+    /// <summary>Carries out the changes that are due this frame, in the order they were asked for; true when a scene was loaded.</summary>
+    public bool ProcessPending()
     {
         if (queue.Count == 0)
-            return;
+            return false;
         var frame = Time.frameCount;
+        var loaded = false;
         for (var i = 0; i < queue.Count; i++)
         {
             var change = queue[i];
@@ -76,8 +77,10 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
                 // Code that builds a scene, or listens to its load, threw; the frame goes on.
                 ok = false;
             }
+            loaded |= ok && !change.unload;
             change.operation.Complete(ok);
         }
+        return loaded;
     }
 
     /// <summary>Loads at once. Returns false, leaving the loaded scenes as they were, when the scene is unknown or broken.</summary>

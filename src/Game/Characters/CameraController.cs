@@ -114,8 +114,14 @@ public sealed partial class CameraController : Singleton<CameraController>
     }
 
     // The gameplay manager paints the level's fog when it is created, which may be after us in
-    // the scene; by the first frame every object of the scene has been created.
-    protected override void Start() => CopyFogColour();
+    // the scene; by the first frame every object of the scene has been created. The opening view
+    // is over the start pad from that first frame, not only from the first physics step.
+    protected override void Start()
+    {
+        CopyFogColour();
+        if (state == CameraState.NULL && FindStartCore() is { } core)
+            transform.position = core.position + offset;
+    }
 
     protected override void FixedUpdate()
     {

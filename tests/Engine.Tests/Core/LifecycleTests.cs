@@ -94,12 +94,13 @@ public sealed class LifecycleTests
         SceneManager.LoadScene("Level");
         Assert.Empty(journal);
         host.Step();
-        Assert.Equal(["a.Awake", "b.Awake", "a.OnEnable", "b.OnEnable"], journal);
+        // The frame that loads the scene also starts it, so it is drawn set up.
+        Assert.Equal(["a.Awake", "b.Awake", "a.OnEnable", "b.OnEnable", "a.Start", "b.Start"], journal);
         host.Step();
         // The second frame of 1/60 s completes the first 0.02 s physics step.
         Assert.Equal(
-            ["a.Start", "b.Start", "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"],
-            journal.Skip(4).ToArray());
+            ["a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"],
+            journal.Skip(6).ToArray());
     }
 
     [Fact]
