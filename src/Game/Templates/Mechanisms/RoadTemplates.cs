@@ -87,7 +87,7 @@ public static class RoadTemplates
     /// [CIRCLE] and <c>switchFour</c> ("#plate:SwitchFourModule", which then shows the same
     /// symbol). Bind the plate's <c>ActiveEvent</c> to "#column/Column:ColumnSubModule"
     /// <c>OnActive</c> and its <c>InactiveEvent</c> to <c>OnInActive</c>. Parts: "Start", "End",
-    /// "Column", "Core Shape". States (on "Column"): "stretched", "retracted", "moving".
+    /// "Column", "Core Shape". States: "stretched", "retracted", "moving".
     /// </summary>
     public const string SHAPE_COLUMN = "Mechanisms/ShapeColumn";
 
