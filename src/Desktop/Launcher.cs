@@ -61,6 +61,9 @@ public static class Launcher
         if (line.dataDir is not null && !UseDataFolder(line.dataDir, errors))
             return BadArguments;
         using var log = RunLog.Open(line.verbose);
+        // A --content folder given is the one the designer means.
+        if (line.dev && line.contentDir is null)
+            DevContent.Use();
         Game.Services.Local.NetworkReachability.forceOffline = line.offline;
         Game.Services.Local.LocalAdSettings.failLoads = line.adsFail;
         Scenes.Register();
@@ -100,7 +103,8 @@ public static class Launcher
     }
 
     /// <summary>
-    /// With <c>--dev</c>, the running level loads again when its files change on disk. A bot
+    /// With <c>--dev</c>, the running level loads again when its files change on disk, and F9
+    /// records a solution. A bot
     /// (<c>--autoplay</c>) then plays every reloaded level again and prints each outcome as it
     /// comes, and the game runs on until it is closed.
     /// </summary>
@@ -109,6 +113,7 @@ public static class Launcher
         if (!line.dev)
             return;
         Game.Gameplay.Dev.LevelReloader.Launch(Application.contentPath);
+        Game.Gameplay.Autoplay.SolutionRecorder.Launch(Application.contentPath);
         if (bot is null)
             return;
         bot.replays = true;

@@ -59,6 +59,13 @@ public sealed class ContentWatcher
         return changed;
     }
 
+    /// <summary>Takes the files as they are now as seen, so that what the program wrote itself is not reported.</summary>
+    public void Accept()
+    {
+        stamps = Read();
+        pending.Clear();
+    }
+
     private Dictionary<string, (DateTime, long)> Read()
     {
         var found = new Dictionary<string, (DateTime, long)>(StringComparer.Ordinal);

@@ -9,13 +9,16 @@ namespace Game.Gameplay.Autoplay;
 /// <summary>How the bot carries out each kind of step, one frame at a time.</summary>
 public sealed partial class SolutionBot
 {
-    private const float ArriveDistance = 0.3f;
+    /// <summary>A walk is done once the thief is this near its point.</summary>
+    public const float ArriveDistance = 0.3f;
 
     /// <summary>A standing thief pushed further than this from its spot walks back to it.</summary>
     private const float StandDrift = 0.6f;
 
+    /// <summary>After handing control over, how long the bot lets the camera glide before the next step.</summary>
+    public const float SwitchSettleSeconds = 1f;
+
     private const float WalkTimeout = 20f;
-    private const float SwitchSettleSeconds = 1f;
     private const float SwitchRetrySeconds = 2f;
     private const float ControlTimeout = 10f;
 

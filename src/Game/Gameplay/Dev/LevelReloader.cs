@@ -54,6 +54,9 @@ public sealed class LevelReloader : Behaviour
         Reload(scene);
     }
 
+    /// <summary>Takes the content files as they are now as seen: the game's own writes (a recorded solution) reload nothing.</summary>
+    public void AcceptChanges() => watcher?.Accept();
+
     /// <summary>Checks the files the level is made from and loads it again, or shows why not.</summary>
     public void Reload(string scene)
     {
