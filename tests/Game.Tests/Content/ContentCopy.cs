@@ -2,16 +2,20 @@ using Game.Tests.Gameplay;
 
 namespace Game.Tests.Content;
 
-/// <summary>A throwaway copy of the shipped scenes, data and solutions, named "content" as the shipped folder is, for tests that change files.</summary>
+/// <summary>
+/// A throwaway copy of the shipped content, named "content" as the shipped folder is, for tests
+/// that change files. The content path the program had is put back when it goes, so no later
+/// test reads from a folder that is gone.
+/// </summary>
 public sealed class ContentCopy : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("content-copy-").FullName;
+    private readonly string contentPathBefore = Engine.Hosting.Application.contentPath;
 
     public ContentCopy()
     {
         folder = Path.Combine(root, "content");
-        foreach (var part in new[] { "scenes", "data", "solutions" })
-            Copy(Path.Combine(LevelSession.ContentDir, part), Path.Combine(folder, part));
+        Copy(LevelSession.ContentDir, folder);
     }
 
     /// <summary>The copied content folder.</summary>
@@ -29,7 +33,11 @@ public sealed class ContentCopy : IDisposable
 
     public void WriteSolution(string level, string steps) => File.WriteAllText(PathOf($"solutions/{level}.json"), $"{{ \"steps\": [ {steps} ] }}");
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose()
+    {
+        Engine.Hosting.Application.contentPath = contentPathBefore;
+        Directory.Delete(root, recursive: true);
+    }
 
     private static void Copy(string from, string to)
     {
