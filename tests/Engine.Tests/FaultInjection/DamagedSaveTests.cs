@@ -124,6 +124,39 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
+    public void Any_one_wrong_byte_loads_without_throwing_and_the_damaged_file_is_never_lost()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        var sound = new PreferenceStore(folder.path);
+        sound.SetInt("Level", 12);
+        sound.SetFloat("SkinProcess", 2.5f);
+        sound.SetString("GirlSkinCollect", "416 café");
+        sound.Save();
+        var original = File.ReadAllBytes(sound.filePath);
+        byte[] wrong = [0x00, 0xFF, 0xC3, 0xED, (byte)'"', (byte)'\\', (byte)'9', (byte)'{'];
+        using var log = Log.Capture();
+
+        for (var at = 0; at < original.Length; at++)
+        {
+            foreach (var value in wrong)
+            {
+                var damaged = (byte[])original.Clone();
+                damaged[at] = value;
+                File.WriteAllBytes(sound.filePath, damaged);
+                var store = new PreferenceStore(folder.path);
+                store.GetInt("Level");
+                // Either it loads, or the very bytes are kept aside.
+                if (!File.Exists(sound.filePath))
+                {
+                    Assert.Equal(damaged, File.ReadAllBytes(store.corruptPath));
+                    File.Delete(store.corruptPath);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_folder_left_where_the_temporary_file_goes_does_not_block_saving()
     {
         using var host = new HeadlessHost();
