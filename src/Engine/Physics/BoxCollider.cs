@@ -21,8 +21,14 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape BuildShape(Vector3 lossyScale, bool owned)
     {
-        var scaled = sizeValue * lossyScale;
-        var extents = new Jitter2.LinearMath.JVector(Positive(scaled.X), Positive(scaled.Y), Positive(scaled.Z));
+        var extents = Extents(lossyScale);
         return owned ? new ColliderBoxShape(this, extents) : new BoxShape(extents);
+    }
+
+    /// <summary>The full extents under <paramref name="lossyScale"/>, never zero.</summary>
+    internal Jitter2.LinearMath.JVector Extents(Vector3 lossyScale)
+    {
+        var scaled = sizeValue * lossyScale;
+        return new Jitter2.LinearMath.JVector(Positive(scaled.X), Positive(scaled.Y), Positive(scaled.Z));
     }
 }

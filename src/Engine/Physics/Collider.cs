@@ -34,6 +34,11 @@ public abstract class Collider : Behaviour, ITransformWatcher
     internal Vector3 cachedOffset;
     internal Quaternion cachedRotation = Quaternion.Identity;
 
+    // A disabled static collider keeps its body and shape out of the world's way, so switching
+    // it on again (a trap's spikes, an arrow shot) makes nothing new.
+    internal JitterBody? parkedBody;
+    internal RigidBodyShape? parkedShape;
+
     /// <summary>A trigger reports overlaps and blocks nothing; it can be switched at any time.</summary>
     public bool isTrigger
     {
@@ -78,6 +83,8 @@ public abstract class Collider : Behaviour, ITransformWatcher
 
     protected internal sealed override void OnDisable() => module?.Unregister(this);
 
+    protected internal sealed override void OnDestroy() => module?.ReleaseParked(this);
+
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
@@ -89,6 +96,8 @@ public abstract class Collider : Behaviour, ITransformWatcher
         pairId = 0;
         listIndex = -1;
         syncQueued = false;
+        parkedBody = null;
+        parkedShape = null;
     }
 
     /// <summary>A size that Jitter accepts: positive and not vanishingly small.</summary>

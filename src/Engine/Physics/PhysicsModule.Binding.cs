@@ -26,7 +26,10 @@ public sealed partial class PhysicsModule
     {
         if (c.listIndex < 0)
             return;
-        Unbind(c);
+        if (c.staticBody is not null && c.shape is not null)
+            Park(c);
+        else
+            Unbind(c);
         RemoveAt(colliders, c.listIndex);
         c.listIndex = -1;
         c.cachedTransform?.RemoveWatcher(c);
@@ -90,6 +93,8 @@ public sealed partial class PhysicsModule
 
     internal void OnGeometryChanged(Collider c)
     {
+        // A parked shape no longer fits; the collider makes a new one when it is enabled again.
+        ReleaseParked(c);
         if (c.shape is null)
             return;
         RebuildShape(c, c.body!, c.boundRigidbody);
@@ -145,11 +150,61 @@ public sealed partial class PhysicsModule
         pendingBinds.Clear();
     }
 
+    /// <summary>Takes a disabled static collider's shape off its body, keeping both for when it is enabled again.</summary>
+    private void Park(Collider c)
+    {
+        ReleaseParked(c);
+        collidersByShape.Remove(c.shape!.ShapeId);
+        c.staticBody!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        c.parkedBody = c.staticBody;
+        c.parkedShape = c.shape;
+        c.shape = null;
+        c.staticBody = null;
+        c.boundRigidbody = null;
+    }
+
+    /// <summary>Removes a parked body from the world for good: the collider is destroyed, or will sit on another body.</summary>
+    internal void ReleaseParked(Collider c)
+    {
+        if (c.parkedBody is not null && !world.IsDisposed)
+            world.Remove(c.parkedBody);
+        c.parkedBody = null;
+        c.parkedShape = null;
+    }
+
+    /// <summary>Puts a parked static collider back as it was, if its shape still fits its scale; false when it must be made anew.</summary>
+    private bool Unpark(Collider c)
+    {
+        var body = c.parkedBody;
+        var shape = c.parkedShape;
+        if (body is null || shape is null)
+            return false;
+        var t = c.cachedTransform!;
+        if (Vector3.DistanceSquared(t.lossyScale, c.cachedScale) > 1e-12f)
+        {
+            ReleaseParked(c);
+            return false;
+        }
+        c.parkedBody = null;
+        c.parkedShape = null;
+        c.staticBody = body;
+        body.Position = t.position.ToJ();
+        body.Orientation = t.rotation.ToJ();
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.shape = shape;
+        collidersByShape[shape.ShapeId] = c;
+        c.cachedStamp = t.changeStamp;
+        return true;
+    }
+
     private void Bind(Collider c, Rigidbody? owner)
     {
         c.pairId = ++nextPairId;
         c.layerCache = c.gameObject.layer;
         c.boundRigidbody = owner;
+        if (owner is null && Unpark(c))
+            return;
+        ReleaseParked(c);
         if (owner is null)
         {
             var body = CreateBody();
@@ -290,7 +345,7 @@ public sealed partial class PhysicsModule
         var rescaled = Vector3.DistanceSquared(scale, c.cachedScale) > 1e-12f;
         if (owner is null)
         {
-            if (rescaled)
+            if (rescaled && !ResizeStaticBox(c, scale))
             {
                 RebuildShape(c, c.staticBody!, null);
                 return;
@@ -312,6 +367,28 @@ public sealed partial class PhysicsModule
             RebuildShape(c, owner.body!, owner);
         }
         c.cachedStamp = t.changeStamp;
+    }
+
+    /// <summary>
+    /// Rescales a static box's shape where it is instead of making a new one, so a box that
+    /// grows or shrinks every step allocates nothing. False (make it anew) for any other
+    /// collider, or when the new scale moves its centre onto or off the body's origin.
+    /// </summary>
+    private static bool ResizeStaticBox(Collider c, Vector3 scale)
+    {
+        if (c is not BoxCollider box)
+            return false;
+        var offset = c.center * scale;
+        var offsetShape = c.shape as ColliderOffsetShape;
+        var inner = offsetShape is not null ? offsetShape.OriginalShape : c.shape;
+        if (inner is not BoxShape shape || (offsetShape is null) != (offset.LengthSquared() < 1e-12f))
+            return false;
+        shape.Size = box.Extents(scale);
+        if (offsetShape is not null)
+            offsetShape.Translation = offset.ToJ();
+        c.cachedScale = scale;
+        c.cachedOffset = offset;
+        return true;
     }
 
     private static void RemoveAt<T>(List<T> list, int index) where T : class

@@ -166,6 +166,34 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_static_trigger_switched_off_moved_and_on_again_reports_from_its_new_place_and_leaves_the_world_when_destroyed()
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        var zone = StaticBox("zone", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        zone.isTrigger = true;
+        zone.gameObject.AddComponent<ContactJournal>();
+        Character("thief", new Vector3(3f, 0f, 0f));
+        ContactJournal.Clear();
+        host.Step(5);
+        Assert.Empty(ContactJournal.Of("zone"));
+
+        zone.enabled = false;
+        host.Step(3);
+        zone.transform.position = new Vector3(3f, 1f, 0f);
+        zone.enabled = true;
+        host.Step(3);
+        Assert.Equal(["zone.TriggerEnter(thief)"], ContactJournal.Of("zone").Take(1));
+
+        var bodies = PhysicsModule.current.world.RigidBodies.Count;
+        zone.enabled = false;
+        host.Step();
+        EngineObject.Destroy(zone.gameObject);
+        host.Step(2);
+        Assert.Equal(bodies - 1, PhysicsModule.current.world.RigidBodies.Count);
+    }
+
+    [Fact]
     public void Only_enabled_behaviours_that_override_the_callback_hear_it()
     {
         using var host = new HeadlessHost();
@@ -204,5 +232,33 @@ public class TriggerTests
         Assert.Same(thief, sensorBox.attachedRigidbody);
         Assert.Equal(1, ContactJournal.Count("sensor.TriggerExit(lamp)"));
         _ = lamp;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_static_trigger_box_stretched_by_its_scale_reaches_what_it_now_covers_and_lets_go_when_it_shrinks(float centreX)
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        // A ram's reach: a box whose X scale grows and shrinks, from its own place or from one end.
+        var zone = StaticBox("zone", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        zone.center = new Vector3(centreX, 0f, 0f);
+        zone.isTrigger = true;
+        zone.gameObject.AddComponent<ContactJournal>();
+        Character("thief", new Vector3(2.6f, 0f, 0f));
+        host.Step(5);
+        ContactJournal.Clear();
+
+        zone.transform.localScale = new Vector3(5f, 1f, 1f);
+        host.Step(5);
+        Assert.Equal("zone.TriggerEnter(thief)", ContactJournal.Of("zone").FirstOrDefault());
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(1.5f, 1.5f, 5f), -Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(zone, hit.collider);
+
+        zone.transform.localScale = new Vector3(0.5f, 1f, 1f);
+        host.Step(5);
+        Assert.Equal("zone.TriggerExit(thief)", ContactJournal.Of("zone")[^1]);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(1.5f, 1.5f, 5f), -Vector3.UnitZ, out _, 10f));
     }
 }
