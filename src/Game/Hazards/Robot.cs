@@ -39,8 +39,7 @@ public sealed partial class Robot : Behaviour, ISolutionState
     /// <summary>Seconds from a catch to the robot stopping.</summary>
     public const float DETECTED_STOP_SECONDS = 0.4f;
 
-    /// <summary>The door probe starts this far above the robot and reaches this far ahead.</summary>
-    public static readonly Vector3 PROBE_LIFT = new(0f, 2f, 0f);
+    /// <summary>How far ahead the door probe reaches.</summary>
     public const float PROBE_REACH = 3f;
 
     public const float AT_POINT_DISTANCE = 0.2f;
@@ -73,6 +72,9 @@ public sealed partial class Robot : Behaviour, ISolutionState
     public float timeCloseDoor;
 
     public WarningLabel? detectText;
+
+    /// <summary>How high above the robot's feet the door probe runs: it must meet the doors of the level.</summary>
+    public float probeHeight = 2f;
 
     private Action? moveNext;
     private Action? revive;
@@ -108,7 +110,7 @@ public sealed partial class Robot : Behaviour, ISolutionState
 
     protected override void Update()
     {
-        var from = transform.position + PROBE_LIFT;
+        var from = transform.position + new Vector3(0f, probeHeight, 0f);
         if (!Physics.Linecast(from, from + PROBE_REACH * transform.forward, out hitWithDoor, Layers.Door_Layer))
             return;
         // A door already open ignores the call, so a robot standing in the doorway changes nothing.

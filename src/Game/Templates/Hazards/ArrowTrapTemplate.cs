@@ -34,8 +34,8 @@ public static class ArrowTrapTemplate
         var trap = root.AddComponent<TrapFireArrowModule>();
         trap.left = left;
         trap.right = right;
-        trap.leftLineRenderer = Line(root.transform, "Guide +Z", guide, 0.13f);
-        trap.rightLineRenderer = Line(root.transform, "Guide -Z", guide, 0.13f);
+        trap.leftLineRenderer = Line(root.transform, "Guide +Z", guide, 0.22f);
+        trap.rightLineRenderer = Line(root.transform, "Guide -Z", guide, 0.22f);
         trap.leftArrow = Arrow(root.transform, "Left Arrow", 0f);
         trap.rightArrow = Arrow(root.transform, "Right Arrow", 180f);
         trap.timeCooldown = 3f;
@@ -58,6 +58,8 @@ public static class ArrowTrapTemplate
     private static Transform Arrow(Transform root, string name, float turn)
     {
         var arrow = Point(root, name, Vector3.Zero, new Vector3(0f, turn, 0f));
+        // A little larger than life, so the shot reads from the camera's height.
+        arrow.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
         Part(arrow.transform, "Shaft", PrimitiveType.Cube, HazardLooks.Painted("Arrow shaft", Color.FromBytes(150, 100, 60)), Vector3.Zero, new Vector3(0.8f, 0.05f, 0.05f));
         Shaped(arrow.transform, "Head", SpikeMesh, HazardLooks.steel, new Vector3(0.38f, 0f, 0f), new Vector3(0.14f, 0.26f, 0.14f), new Vector3(0f, 0f, -90f));
         var feather = HazardLooks.Painted("Arrow feather", Color.FromBytes(235, 50, 60));

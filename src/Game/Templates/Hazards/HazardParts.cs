@@ -68,12 +68,15 @@ internal static class HazardParts
         sparks.shapeRadius = 0.05f;
         sparks.startLifetime = new RandomRange(0.12f, 0.3f);
         sparks.startSpeed = new RandomRange(1.5f, 3.5f);
-        sparks.startSize = new RandomRange(0.05f, 0.11f);
+        sparks.startSize = new RandomRange(0.12f, 0.24f);
         sparks.gravityModifier = 0.6f;
-        sparks.rateOverTime = 40f;
+        sparks.rateOverTime = 60f;
         sparks.sizeOverLifetime = 0.3f;
         sparks.alphaOverLifetime = 0f;
-        sparks.maxParticles = 24;
+        sparks.maxParticles = 32;
+        // A hot point where the sparks fly from, so the hit reads from the camera's height.
+        var flare = Part(holder.transform, "Flare", PrimitiveType.Sphere, HazardLooks.Glowing(name + " flare", Color.Lerp(color, Color.white, 0.6f)), Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f));
+        flare.GetComponent<MeshRenderer>()!.castShadows = false;
         return holder;
     }
 

@@ -33,13 +33,12 @@ internal static class HazardTextures
         for (var y = 0; y < height; y++)
         {
             var across = System.Math.Abs((y + 0.5f) / height * 2f - 1f);
-            // A hot core a third wide, then a soft halo.
-            var core = System.Math.Clamp((0.33f - across) * 8f, 0f, 1f);
-            var halo = MathF.Pow(System.Math.Max(0f, 1f - across), 2f) * 0.55f;
+            // A solid core a quarter wide inside a soft halo that fades to the edges.
+            var core = System.Math.Clamp((0.25f - across) * 10f, 0f, 1f);
+            var halo = MathF.Pow(System.Math.Max(0f, 1f - across), 1.6f) * 0.7f;
             var alpha = System.Math.Clamp(core + halo, 0f, 1f);
-            var white = 0.55f + 0.45f * core;
             for (var x = 0; x < 2; x++)
-                t.SetPixel(x, y, new Color(white + (1f - white) * 0.2f, white, white, alpha));
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
         }
         t.Apply();
         return t;

@@ -25,7 +25,7 @@ public static class PowerPoleTemplate
         var root = new GameObject("Power Pole");
         var a = Pole(root.transform, "Pole A", -1.5f);
         var b = Pole(root.transform, "Pole B", 1.5f);
-        var wire = Line(root.transform, "Wire", HazardLooks.Beam("Live wire", Color.FromBytes(120, 210, 255)), 0.16f);
+        var wire = Line(root.transform, "Wire", HazardLooks.Beam("Live wire", Color.FromBytes(110, 200, 255)), 0.26f);
         var lay = wire.gameObject.AddComponent<LineBetween>();
         lay.line = wire;
         lay.from = a;

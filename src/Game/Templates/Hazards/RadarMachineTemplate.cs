@@ -46,8 +46,8 @@ public static class RadarMachineTemplate
             var ray = Point(core.transform, $"Beam {i + 1}", new Vector3(0f, 0f, z), new Vector3(0f, turn, 0f));
             var line = ray.AddComponent<LineRenderer>();
             line.sharedMaterial = beam;
-            line.startWidth = 0.17f;
-            line.endWidth = 0.17f;
+            line.startWidth = 0.3f;
+            line.endWidth = 0.3f;
             line.castShadows = false;
             line.receiveShadows = false;
             var laser = ray.AddComponent<RadarLineRayModule>();

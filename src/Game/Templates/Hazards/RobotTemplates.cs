@@ -24,11 +24,15 @@ public static class RobotTemplates
     public const float FIELD_RADIUS = 1f;
     public const float FIELD_AHEAD = 1.1f;
 
+    /// <summary>Half the height of a level door: where a robot's probe looks for one.</summary>
+    public const float DOOR_PROBE_HEIGHT = 0.6f;
+
     /// <summary>
     /// "Hazards/FlyingRobot": a hovering ball robot with a rotor (<see cref="Robot"/>,
     /// RobotType Fly): eases in and out of every leg, holds the doors it opens 2.5 s.
     /// Overrides: Robot { points (the route, by id: "#route"), DistanceOnTimeMove (metres a
-    /// second), otherGO (optional, hidden for good by a knock-out) }.
+    /// second), otherGO (optional, hidden for good by a knock-out), probeHeight (where it looks
+    /// for doors; 0.6 m suits the level doors) }.
     /// Parts: "Model", "Radar" (the catching field), "Warning".
     /// Events: "Radar" carries a SphereTrackingCharacter whose DiscoveredAction is wired to the
     /// robot's Detected; bind Kill (knock out for 6 s) and ContinueMove from the level's own events.
@@ -111,6 +115,8 @@ public static class RobotTemplates
         var robot = root.AddComponent<Robot>();
         robot.robotType = type;
         robot.DistanceOnTimeMove = 1.85f;
+        // The level's doors stand a little over a metre tall.
+        robot.probeHeight = DOOR_PROBE_HEIGHT;
         return root;
     }
 
