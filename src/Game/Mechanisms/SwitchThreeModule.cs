@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Events;
 using Engine.Physics;
+using Engine.Timing;
 using Game.Core;
 using Game.Gameplay.Autoplay;
 
@@ -16,6 +17,13 @@ namespace Game.Mechanisms;
 /// </summary>
 public sealed class SwitchThreeModule : Behaviour, ISolutionState
 {
+    /// <summary>
+    /// How long the thief may lose touch and still count as standing on the pad: a thief walking
+    /// on bumps over the pad's edge and leaves it for a few physics steps, which must not read as
+    /// stepping off and on again.
+    /// </summary>
+    public const float LEAVE_GRACE_SECONDS = 0.2f;
+
     public BoundEvent<EnumDefines.HorizontalDirect, Rigidbody?> SwitchEvent = new();
 
     public BoundEvent<EnumDefines.HorizontalDirect> ExitSwitchEvent = new();
@@ -25,21 +33,29 @@ public sealed class SwitchThreeModule : Behaviour, ISolutionState
 
     private int touching;
 
+    // Seconds left before a lost touch counts as stepping off; below zero when none is pending.
+    private float leaving = -1f;
+
     public IReadOnlyList<string> solutionStates => MechanismStates.Switch;
 
     public bool IsInState(string state) => state switch
     {
-        "pressed" => touching > 0,
-        "released" => touching == 0,
+        "pressed" => IsPressed,
+        "released" => !IsPressed,
         _ => false,
     };
+
+    private bool IsPressed => touching > 0 || leaving >= 0f;
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!IsOwnThief(collision.gameObject))
             return;
+        var wasPressed = IsPressed;
         touching++;
-        SwitchEvent.Invoke(Side, collision.rigidbody);
+        leaving = -1f;
+        if (!wasPressed)
+            SwitchEvent.Invoke(Side, collision.rigidbody);
     }
 
     protected override void OnCollisionExit(Collision collision)
@@ -47,8 +63,20 @@ public sealed class SwitchThreeModule : Behaviour, ISolutionState
         if (!IsOwnThief(collision.gameObject))
             return;
         touching = System.Math.Max(0, touching - 1);
-        ExitSwitchEvent.Invoke(Side);
+        if (touching == 0)
+            leaving = LEAVE_GRACE_SECONDS;
     }
+
+    protected override void FixedUpdate()
+    {
+        if (leaving < 0f)
+            return;
+        leaving -= Time.fixedDeltaTime;
+        if (leaving < 0f)
+            ExitSwitchEvent.Invoke(Side);
+    }
+
+    protected override void OnDisable() => leaving = -1f;
 
     private EnumDefines.HorizontalDirect Side
         => charInteractive == CharacterName.CHAR_2 ? EnumDefines.HorizontalDirect.LEFT : EnumDefines.HorizontalDirect.RIGHT;

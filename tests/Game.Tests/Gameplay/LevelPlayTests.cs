@@ -15,28 +15,6 @@ public sealed class LevelPlayTests
         session.Step(10);
     }
 
-    /// <summary>Pushes the stick toward <paramref name="target"/> until the thief stands within 0.3 of it.</summary>
-    private static void WalkTo(LevelSession session, Engine.Core.Transform thief, Vector3 target, int maxFrames = 600)
-    {
-        var stick = Joystick.Instance;
-        var pressed = false;
-        for (var i = 0; i < maxFrames; i++)
-        {
-            var offset = target - thief.position;
-            var flat = new Vector2(offset.X, offset.Z);
-            if (flat.Length() < 0.3f)
-                break;
-            Assert.True(stick.TryGetScreenPoint(Vector2.Normalize(flat), out var point));
-            if (!pressed)
-                pressed = stick.TouchDown(point);
-            else
-                stick.TouchDrag(point);
-            session.Step();
-        }
-        stick.TouchUp();
-        session.Step(5);
-    }
-
     [Fact]
     public void Both_thieves_walked_onto_the_end_pad_win_level_one_and_the_win_panel_opens()
     {
@@ -56,9 +34,9 @@ public sealed class LevelPlayTests
                 session.host.TapKey(KeyCode.Space);
                 session.Step(60);
             }
-            WalkTo(session, body, new Vector3(0.2f, 0f, 1.5f));
-            WalkTo(session, body, new Vector3(0.2f, 0f, 6.5f));
-            WalkTo(session, body, pad + new Vector3(thief == 0 ? -0.25f : 0.25f, 0f, 0f));
+            session.WalkTo(body, new Vector3(0.2f, 0f, 1.5f));
+            session.WalkTo(body, new Vector3(0.2f, 0f, 6.5f));
+            session.WalkTo(body, pad + new Vector3(thief == 0 ? -0.25f : 0.25f, 0f, 0f));
         }
 
         Assert.True(manager.IsWin, $"girl at {manager.characters[0].position}, boy at {manager.characters[1].position}, pad at {pad}, state {manager.state}, on pad {Game.Gameplay.EndPointModule.Instance.collCounter}");

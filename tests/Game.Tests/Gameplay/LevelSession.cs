@@ -1,9 +1,11 @@
+using System.Numerics;
 using Engine.Content;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Prefs;
 using Engine.Scenes;
+using Game.Characters;
 using Game.Content;
 using Game.Core;
 using Game.Gameplay;
@@ -47,6 +49,28 @@ public sealed class LevelSession : IDisposable
     public string dataFolder => folder;
 
     public void Step(int frames = 1) => host.Step(frames);
+
+    /// <summary>Pushes the stick toward <paramref name="target"/> until the thief stands within 0.3 of it.</summary>
+    public void WalkTo(Transform thief, Vector3 target, int maxFrames = 600)
+    {
+        var stick = Joystick.Instance;
+        var pressed = false;
+        for (var i = 0; i < maxFrames; i++)
+        {
+            var offset = target - thief.position;
+            var flat = new Vector2(offset.X, offset.Z);
+            if (flat.Length() < 0.3f)
+                break;
+            Assert.True(stick.TryGetScreenPoint(Vector2.Normalize(flat), out var point));
+            if (!pressed)
+                pressed = stick.TouchDown(point);
+            else
+                stick.TouchDrag(point);
+            Step();
+        }
+        stick.TouchUp();
+        Step(5);
+    }
 
     /// <summary>Gives the game-wide manager the shipped chapter table, skin catalogues and this last-scene bound, as "Splash" would.</summary>
     public GameManager UseGameManager(int outLevel = 2)

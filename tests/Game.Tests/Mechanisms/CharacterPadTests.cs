@@ -54,4 +54,29 @@ public sealed class CharacterPadTests
         Assert.Equal(mine.name, mine.GetComponent<Rigidbody>()!.name);
         Assert.True(pad.IsInState("released"));
     }
+
+    [Theory]
+    [InlineData(0.1, "on RIGHT Lirra")]
+    [InlineData(0.4, "on RIGHT Lirra|off RIGHT|on RIGHT Lirra")]
+    public void Losing_touch_for_a_moment_is_not_stepping_off(double awaySeconds, string expected)
+    {
+        using var stage = new CharacterStage();
+        var heard = new List<string>();
+        var pad = Pad(CharacterName.CHAR_1, heard);
+        var girl = stage.girl;
+
+        girl.position = PadAt + new Vector3(0f, 0.1f, 0f);
+        stage.host.StepSeconds(0.5);
+        // Lifted clear of the pad and set back, as a thief bumping over its edge is.
+        girl.GetComponent<Rigidbody>()!.isKinematic = true;
+        girl.position = PadAt + new Vector3(0f, 1f, 0f);
+        stage.host.StepSeconds(awaySeconds);
+        girl.GetComponent<Rigidbody>()!.isKinematic = false;
+        // Back at rest on the slab's top.
+        girl.position = PadAt + new Vector3(0f, 0.05f, 0f);
+        stage.host.StepSeconds(0.5);
+
+        Assert.Equal(expected, string.Join("|", heard));
+        Assert.True(pad.IsInState("pressed"));
+    }
 }

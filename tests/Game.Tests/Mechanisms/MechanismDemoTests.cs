@@ -74,4 +74,29 @@ public sealed class MechanismDemoTests
         Assert.True(door.coll!.isTrigger);
         Assert.Same(GameObject.Find("Girl's key holder")!.transform, girlKey.transform.parent);
     }
+
+    [Theory]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void A_thief_walking_onto_her_pad_presses_it_once_and_holds_it_while_she_stands(float fromX, float fromZ)
+    {
+        var (session, manager) = Open();
+        using var _ = session;
+        var girl = manager.characters[0];
+        var pad = Find<SwitchThreeModule>("Girl's pad");
+        var presses = 0;
+        var releases = 0;
+        pad.SwitchEvent.AddListener((_, _) => presses++);
+        pad.ExitSwitchEvent.AddListener(_ => releases++);
+        var centre = pad.transform.position;
+
+        session.WalkTo(girl, centre + new Vector3(fromX * 2.5f, 0f, fromZ * 2.5f));
+        Assert.Equal(0, presses);
+        session.WalkTo(girl, centre);
+        session.host.StepSeconds(1);
+
+        Assert.Equal((1, 0), (presses, releases));
+        Assert.True(pad.IsInState("pressed"));
+    }
 }

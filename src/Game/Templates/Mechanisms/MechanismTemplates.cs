@@ -32,8 +32,9 @@ public static class MechanismTemplates
 
     /// <summary>
     /// The girl's pad (<c>SwitchThreeModule</c>, <c>charInteractive</c> [CHAR_1]): a round blue pad
-    /// with her circle; solid, flush with the floor. Events: <c>SwitchEvent(RIGHT, body)</c> when
-    /// she steps on, <c>ExitSwitchEvent(RIGHT)</c> when she steps off. States: "pressed",
+    /// with her circle, in a rim of the pair colour; solid, flush with the floor. Overrides:
+    /// <c>PairMark</c> <c>pair</c> [0]. Parts: "Pad", "Rim". Events: <c>SwitchEvent(RIGHT, body)</c>
+    /// when she steps on, <c>ExitSwitchEvent(RIGHT)</c> when she steps off. States: "pressed",
     /// "released". Use <see cref="BOY_PAD"/> for the boy rather than overriding the thief.
     /// </summary>
     public const string GIRL_PAD = "Mechanisms/GirlPad";

@@ -16,6 +16,9 @@ internal static class SwitchTemplates
 
     public static readonly Color IdleColor = Color.FromBytes(150, 160, 172);
 
+    /// <summary>How wide a thief's pad is with its rim.</summary>
+    private const float PAD_RIM = 1.8f;
+
     public static GameObject BuildPlate()
     {
         var root = new GameObject("Plate");
@@ -66,15 +69,26 @@ internal static class SwitchTemplates
     {
         var root = new GameObject(owner == CharacterName.CHAR_2 ? "BoyPad" : "GirlPad");
         var t = root.transform;
-        // Solid and flush with the floor: the pad feels its thief stand on it.
-        Solid(root, new Vector3(0f, -0.09f, 0f), new Vector3(1.4f, 0.22f, 1.4f));
+        // Solid, rim included, with its top level with the floor: the pad feels its thief stand on
+        // it, and a step up, however small, would make a thief walking on touch it, lose it and touch it again.
+        Solid(root, new Vector3(0f, -0.11f, 0f), new Vector3(PAD_RIM, 0.22f, PAD_RIM));
         var colour = OwnerSymbol.MaterialOf(owner, "pad");
-        // The pad itself has its owner's shape: round for the girl, square for the boy.
+        // The pad itself has its owner's shape: round for the girl, square for the boy; a rim of
+        // the same shape wears the colour of the door it drives.
+        var rimColour = Lit("Pad rim", PairMark.Accents[0]);
+        GameObject rim;
         if (owner == CharacterName.CHAR_2)
+        {
+            rim = Box(t, "Rim", rimColour, new Vector3(0f, -0.005f, 0f), new Vector3(PAD_RIM - 0.1f, 0.03f, PAD_RIM - 0.1f));
             Box(t, "Pad", colour, new Vector3(0f, 0f, 0f), new Vector3(1.3f, 0.04f, 1.3f));
+        }
         else
+        {
+            rim = Disc(t, "Rim", rimColour, new Vector3(0f, -0.005f, 0f), PAD_RIM, 0.03f);
             Disc(t, "Pad", colour, new Vector3(0f, 0f, 0f), 1.4f, 0.04f);
+        }
         OwnerSymbol.Create(owner, t, new Vector3(0f, 0.021f, 0f), 0.7f);
+        Pips(Mark(root, rim), t, new Vector3(0f, 0.021f, -0.45f), 0.09f, 0.16f);
         root.AddComponent<SwitchThreeModule>().charInteractive = owner;
         return root;
     }
