@@ -51,14 +51,14 @@ public sealed class ContentMutationTests
             Delete("scenes/2.json"),
             ["content/scenes", "level 2", "no scene file"]),
         ["more levels promised than there are scenes"] = new(
-            Edit("scenes/Splash.json", "\"outLevel\": 4", "\"outLevel\": 6"),
-            ["content/scenes/Splash.json", "GameManager.outLevel", "is 6", "the last level scene is 3"]),
+            EditPattern("scenes/Splash.json", "\"outLevel\": \\d+", "\"outLevel\": 99"),
+            ["content/scenes/Splash.json", "GameManager.outLevel", "is 99", "the last level scene is"]),
         ["a skin's data file missing"] = new(
             Delete("data/Skins/Girls/Lirra_Cat.json"),
             ["content/scenes/Splash.json", "GameManager.girlSkins[4]", "content/data/Skins/Girls/Lirra_Cat.json", "missing"], "Splash"),
         ["a level's palette missing"] = new(
             Delete("data/ColorPicker/CP_1.json"),
-            ["content/data/ColorPicker/CP_1.json", "missing", "levels 1 to 3"]),
+            ["content/data/ColorPicker/CP_1.json", "missing", "levels 1 to"]),
         ["a level with no start point"] = new(
             DeleteLine("scenes/2.json", "\"template\": \"Level/StartPoint\""),
             ["content/scenes/2.json", "no start point"], "2"),

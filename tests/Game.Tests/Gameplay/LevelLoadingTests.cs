@@ -167,7 +167,7 @@ public sealed class SplashTests
         Assert.Equal(60, Application.targetFrameRate);
         var manager = GameManager.Instance;
         Assert.True(manager.gameObject.scene!.isPersistent);
-        Assert.Equal(4, manager.outLevel);
+        Assert.Equal(SolutionPlaythroughTests.ShippedLevels().Max() + 1, manager.outLevel);
         Assert.Equal(0, manager.tempOutLevel);
         Assert.Equal(8, manager.girlSkins.Length);
         Assert.Equal(8, manager.boySkins.Length);
@@ -177,16 +177,17 @@ public sealed class SplashTests
     }
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(30)]
-    public void Past_the_last_level_scene_splash_opens_a_random_earlier_one(int storedLevel)
+    [InlineData(1)]
+    [InlineData(27)]
+    public void Past_the_last_level_scene_splash_opens_a_random_earlier_one(int levelsPast)
     {
         using var session = new LevelSession();
+        var last = SolutionPlaythroughTests.ShippedLevels().Max();
 
-        OpenSplash(session, storedLevel);
+        OpenSplash(session, last + levelsPast);
 
         var drawn = GameManager.Instance.tempOutLevel;
-        Assert.InRange(drawn, 1, 3);
+        Assert.InRange(drawn, 1, last);
         Assert.Equal(drawn.ToString(), SceneManager.GetActiveScene().name);
         SceneManagerInstance.LoadCurrentLevel();
         session.Step();
