@@ -234,7 +234,8 @@ public sealed class Text : Graphic
         var f = font;
         if (effect != TextEffect.None && effectColor.a > 0f)
         {
-            var shade = UiDrawList.Pack(effectColor * stateTint * tint);
+            // The shadow or outline fades with the label's own alpha, as its coloured spans do.
+            var shade = UiDrawList.Pack(effectColor * stateTint * tint * new Color(1f, 1f, 1f, color.a));
             if (effect == TextEffect.Shadow)
             {
                 EmitGlyphs(list, f, effectDistance, shade, tint, true);

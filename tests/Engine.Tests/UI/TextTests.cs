@@ -148,4 +148,24 @@ public sealed class TextTests
 
     private static float TextLayoutHeight(Text label)
         => (label.lineCount - 1) * label.resolvedFontSize * label.font.lineHeightRatio + label.resolvedFontSize * label.font.lineHeightRatio;
+
+    [Theory]
+    [InlineData(TextEffect.Shadow, 1f)]
+    [InlineData(TextEffect.Outline, 0.5f)]
+    [InlineData(TextEffect.Outline, 0f)]
+    public void A_shadow_or_outline_fades_with_the_label(TextEffect effect, float alpha)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.MakeCanvas();
+        var label = Label(canvas.transform, "Hi", 400f);
+        label.effect = effect;
+        label.effectColor = new Color(0f, 0f, 0f, 0.8f);
+        label.color = Color.white with { a = alpha };
+
+        var glyphs = UiDrawList.BuildCurrent().Glyphs.ToArray();
+
+        var shade = UiDrawList.Pack(new Color(0f, 0f, 0f, 0.8f * alpha));
+        var copies = effect == TextEffect.Shadow ? 1 : 8;
+        Assert.Equal(copies * 2, glyphs.Count(g => g.color == shade));
+    }
 }

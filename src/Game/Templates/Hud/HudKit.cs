@@ -125,7 +125,11 @@ internal static class HudKit
         var ribbon = Box(parent, name, ScreenSprites.ribbon, color, Centre, position, new Vector2(width, 230f));
         ribbon.type = Image.Type.Sliced;
         ribbon.pixelsPerUnitMultiplier = 128f / 230f;
-        var words = Label(ribbon.transform, "Words", title, 84, Centre, new Vector2(0f, 34f), new Vector2(width - 240f, 150f));
+        var words = Label(ribbon.transform, "Words", title, 84, Centre, new Vector2(0f, 34f), new Vector2(width - 240f, 110f));
+        // A long title shrinks to stay on one line of the ribbon.
+        words.resizeTextForBestFit = true;
+        words.resizeTextMinSize = 40;
+        words.resizeTextMaxSize = 84;
         words.effect = TextEffect.Outline;
         words.effectColor = new Color(color.r * 0.55f, color.g * 0.45f, color.b * 0.4f, 1f);
         words.effectDistance = new Vector2(5f, 0f);

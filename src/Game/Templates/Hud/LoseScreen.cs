@@ -21,7 +21,7 @@ internal static class LoseScreen
         HudKit.Backdrop(t);
 
         var top = UiObject.Create("TopPart", t).GetRectTransform();
-        top.Place(HudKit.Centre, new Vector2(0f, 360f), new Vector2(1000f, 700f), HudKit.Centre);
+        top.Place(HudKit.Centre, new Vector2(0f, 400f), new Vector2(1000f, 700f), HudKit.Centre);
         screen.topPart = top;
         HudKit.Box(top, "Rays", ScreenSprites.rays, Color.FromBytes(0x9F, 0xB4, 0xD8) with { a = 0.5f }, HudKit.Centre, new Vector2(0f, 120f), new Vector2(760f, 760f));
         var faces = top.gameObject.AddComponent<WornSkinFacesUI>();
@@ -31,7 +31,7 @@ internal static class LoseScreen
 
         (screen.failTextTransform, screen.failText, screen.failTextLabel) = HudKit.HiddenTitle(top, "FailText", Title, HudKit.Red, new Vector2(0f, -170f), 880f);
 
-        var row = HudKit.HiddenGroup(t, "Buttons", new Vector2(0f, -420f), new Vector2(900f, 300f));
+        var row = HudKit.HiddenGroup(t, "Buttons", new Vector2(0f, -200f), new Vector2(900f, 300f));
         screen.loseBtnCG = row;
         HudKit.Pill(row.transform, "RetryButton", RetryCaption, HudKit.Green, Vector2.Zero, new Vector2(640f, 190f), screen, nameof(LoseUI.RetryEvent), fontSize: 84, icon: UiSprites.retry);
 

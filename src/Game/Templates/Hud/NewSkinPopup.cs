@@ -22,7 +22,8 @@ internal static class NewSkinPopup
         popup.blocksRaycasts = false;
         var ui = popup.gameObject.AddComponent<NewSkinUI>();
         var t = popup.transform;
-        HudKit.Backdrop(t, HudKit.Dim with { a = 0.5f });
+        // Darker than a panel's own, so the screen waiting beneath recedes.
+        HudKit.Backdrop(t, HudKit.Dim with { a = 0.75f });
         var card = HudKit.Card(t, "Card", Color.white, new Vector2(0f, 60f), new Vector2(920f, 1000f));
         var c = card.transform;
         HudKit.Ribbon(c, "Title", Title, HudKit.Orange, new Vector2(0f, 470f), 900f);
