@@ -195,9 +195,3 @@ public sealed class MapLayout
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 }
-
-/// <summary>An object's name written where it stands, with the colour of a dot to mark it when it is too thin to see from above.</summary>
-public sealed record MapLabel(string text, Vector3 position, Color? dot = null);
-
-/// <summary>A designer-bound event: from the object that raises it to the one it calls, with the operation.</summary>
-public sealed record MapArrow(Vector3 from, Vector3 to, string operation);

@@ -61,6 +61,3 @@ public sealed record MapRoute(CharacterName thief, IReadOnlyList<MapWaypoint> po
     private static string Still(SolutionStep step)
         => step.waitsForState ? $"until {step.target} {step.state}" : $"wait {SolutionStep.Number(step.seconds)} s";
 }
-
-/// <summary>A point of a route and what happens there ("3", "5 until Gate open"); the start has no label.</summary>
-public sealed record MapWaypoint(Vector2 point, string label);
