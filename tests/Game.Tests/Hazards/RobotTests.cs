@@ -5,6 +5,7 @@ using Engine.Physics;
 using Game.Hazards;
 using Game.Mechanisms;
 using Game.Templates.Hazards;
+using Game.Templates.Mechanisms;
 
 namespace Game.Tests.Hazards;
 
@@ -129,22 +130,23 @@ public sealed class RobotTests
         Assert.All(door.opened, time => Assert.Equal(hold, time));
     }
 
-    [Fact]
-    public void A_spider_walking_into_a_sliding_door_opens_it_and_the_door_shuts_3_5_s_later()
+    [Theory]
+    [InlineData(Game.Hazards.Robot.RobotType.Spider, Game.Hazards.Robot.SPIDER_DOOR_SECONDS)]
+    [InlineData(Game.Hazards.Robot.RobotType.Fly, Game.Hazards.Robot.FLY_DOOR_SECONDS)]
+    public void A_robot_walking_into_a_level_door_opens_it_and_the_door_shuts_after_the_robots_hold(Robot.RobotType type, float hold)
     {
         using var level = new HazardStage();
-        var holder = new GameObject("Door");
-        var leaf = DoorPanel("Leaf", new Vector3(0f, 1.3f, 8f));
-        leaf.transform.SetParent(holder.transform, true);
-        var door = holder.AddComponent<DoorTwoModule>();
-        door.door = leaf.transform;
+        Game.Content.GameContent.Register();
+        // The plate door of the levels, across the robot's way, its plate well aside.
+        var door = EngineObject.Instantiate(Engine.Content.Templates.Get(MechanismTemplates.PLATE_DOOR)!).GetComponent<DoorTwoModule>()!;
+        door.transform.position = new Vector3(0f, 0f, 8f);
+        door.transform.Find("Plate")!.position = new Vector3(6f, 0f, 4f);
         var route = Route(level, new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 20f));
-        var robot = Robot(level, route, Game.Hazards.Robot.RobotType.Spider, speed: 2f);
+        var robot = Robot(level, route, type, speed: 2f);
 
-        Assert.True(level.stage.host.StepUntil(() => door.isOpened, 120), "the door never opened");
-        var opened = robot.transform.position.Z;
-        Assert.InRange(opened, 4.6f, 5f);
-        level.StepSeconds(Game.Hazards.Robot.SPIDER_DOOR_SECONDS - 0.1);
+        Assert.True(level.stage.host.StepUntil(() => door.isOpened, 240), "the door never opened");
+        Assert.InRange(robot.transform.position.Z, 4f, 5.5f);
+        level.StepSeconds(hold - 0.1);
         Assert.True(door.isOpened);
         level.StepSeconds(0.2);
         Assert.False(door.isOpened);
