@@ -43,9 +43,11 @@ public sealed class AttomatModule : Behaviour, ISolutionState
 
     private Action? switchOffTraps;
 
-    protected override void Awake()
+    protected override void Awake() => switchOffTraps = SwitchOffTraps;
+
+    // On the first frame: a scene sets the list before then, and code may set it after the machine is made.
+    protected override void Start()
     {
-        switchOffTraps = SwitchOffTraps;
         if (traps.Length == 0 || !traps[0].IsAlive())
             Log.Error($"Switch machine '{name}' has no first hazard for the camera to fly to");
     }
