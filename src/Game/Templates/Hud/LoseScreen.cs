@@ -36,6 +36,7 @@ internal static class LoseScreen
         HudKit.Pill(row.transform, "RetryButton", RetryCaption, HudKit.Green, Vector2.Zero, new Vector2(640f, 190f), screen, nameof(LoseUI.RetryEvent), fontSize: 84, icon: UiSprites.retry);
 
         screen.newSkinUI = NewSkinPopup.Build(t);
+        screen.newSkinUI.loseCanvas = panel;
         return panel;
     }
 }

@@ -43,6 +43,7 @@ internal static class WinScreen
         Buttons(t, screen);
 
         screen.newSkinUI = NewSkinPopup.Build(t);
+        screen.newSkinUI.winCanvas = panel;
         return panel;
     }
 
