@@ -47,6 +47,24 @@ public static class Templates
         }
     }
 
+    /// <summary>
+    /// Adds the root of every template built so far in this runtime to <paramref name="into"/>:
+    /// what copies are made from, for a backend that readies their meshes and pictures early.
+    /// </summary>
+    public static void CollectBuilt(List<GameObject> into)
+    {
+        lock (gate)
+        {
+            if (!ReferenceEquals(builtFor, EngineRuntime.current))
+                return;
+            foreach (var root in built.Values)
+            {
+                if (!root.isDestroyed)
+                    into.Add(root);
+            }
+        }
+    }
+
     /// <summary>The root of the template at <paramref name="path"/>, built now if needed; null and a log line when there is none.</summary>
     public static GameObject? Get(string path)
     {

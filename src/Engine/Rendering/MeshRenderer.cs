@@ -4,6 +4,9 @@ namespace Engine.Rendering;
 public sealed class MeshRenderer : Renderer
 {
     private MeshFilter? filter;
+    private Bounds cachedBounds;
+    private Bounds cachedLocalBounds;
+    private int boundsStamp = -1;
 
     /// <summary>The filter that supplies the mesh, found when first needed.</summary>
     public MeshFilter? meshFilter
@@ -16,14 +19,26 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// The mesh's box in world space. Kept until the object or one above it moves or the mesh
+    /// changes, so reading it every frame costs nothing for the many things that stand still.
+    /// </summary>
     public override Bounds bounds
     {
         get
         {
             var mesh = meshFilter?.sharedMesh;
+            var t = transform;
             if (mesh is null)
-                return new Bounds(transform.position, default);
-            return mesh.bounds.Transformed(transform.localToWorldMatrix);
+                return new Bounds(t.position, default);
+            // A node is marked dirty whenever it or an ancestor moves, and its stamp changes then too.
+            var local = mesh.bounds;
+            if (t.changeStamp == boundsStamp && !t.isWorldDirty && local == cachedLocalBounds)
+                return cachedBounds;
+            cachedBounds = local.Transformed(t.localToWorldMatrix);
+            cachedLocalBounds = local;
+            boundsStamp = t.changeStamp;
+            return cachedBounds;
         }
     }
 
@@ -31,6 +46,7 @@ public sealed class MeshRenderer : Renderer
     {
         base.ResetEngineState();
         filter = null;
+        boundsStamp = -1;
     }
 
     protected internal override void OnEnable() => RenderModule.current.meshRenderers.Add(this);

@@ -8,6 +8,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private static readonly List<WeakReference<Texture>> live = new();
+    private static readonly Lock liveLock = new();
     private static Texture? whiteTexture;
 
     public Texture(int width, int height, string name = "texture")
@@ -18,6 +20,8 @@ public sealed class Texture
         this.height = height;
         this.name = name;
         pixels = new Color[width * height];
+        lock (liveLock)
+            live.Add(new WeakReference<Texture>(this));
     }
 
     /// <summary>A shared 1 × 1 white texture: drawing with it leaves colours as they are.</summary>
@@ -53,6 +57,26 @@ public sealed class Texture
 
     /// <summary>Whatever the backend keeps for this texture.</summary>
     internal object? backendHandle { get; set; }
+
+    /// <summary>
+    /// Adds every texture that still exists to <paramref name="into"/>, so that a backend can
+    /// upload them all before any is needed.
+    /// </summary>
+    internal static void CollectLive(List<Texture> into)
+    {
+        lock (liveLock)
+        {
+            var kept = 0;
+            for (var i = 0; i < live.Count; i++)
+            {
+                if (!live[i].TryGetTarget(out var texture))
+                    continue;
+                into.Add(texture);
+                live[kept++] = live[i];
+            }
+            live.RemoveRange(kept, live.Count - kept);
+        }
+    }
 
     public Color GetPixel(int x, int y) => pixels[y * width + x];
 

@@ -25,11 +25,16 @@ public static class UiSprites
         return new Sprite(t, null, new Vector4(46f, 46f, 46f, 46f), 1f, "panel");
     });
 
-    /// <summary>A soft dark blur the shape of <see cref="panel"/>, for drop shadows; nine-sliced.</summary>
+    /// <summary>
+    /// A soft dark blur the shape of <see cref="panel"/>, for drop shadows; nine-sliced. It is 160
+    /// units across, painted at 128 pixels: a texture whose sides are powers of two uploads
+    /// without a slow first mipmap build, and a blur this soft loses nothing at 0.8 pixels a unit.
+    /// </summary>
     public static Sprite panelShadow => Get("panelShadow", static () =>
     {
-        var t = Paint("panelShadow", 160, 160, static p => p.Fill(static q => RoundedBox(q, new(80f, 80f), new(56f, 56f), 40f), Color.black, 24f));
-        return new Sprite(t, null, new Vector4(70f, 70f, 70f, 70f), 1f, "panelShadow");
+        const float scale = 0.8f;
+        var t = Paint("panelShadow", 128, 128, static p => p.Fill(static q => RoundedBox(q, new(64f, 64f), new(56f * scale, 56f * scale), 40f * scale), Color.black, 24f * scale));
+        return new Sprite(t, null, new Vector4(70f * scale), scale, "panelShadow");
     });
 
     /// <summary>
