@@ -21,10 +21,18 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
     /// <summary>Exit code when there is no display to open a window on.</summary>
     public const int NoDisplayExitCode = 3;
 
+    private readonly RenderPreparation preparation = new();
+    private GpuResources? gpu;
     private SceneRenderer? renderer;
-    private readonly RaylibUiRenderer ui = new();
+    private RaylibUiRenderer? ui;
 
     public RaylibHostOptions options { get; } = options;
+
+    /// <summary>How frames are timed; starts as the options say and may change between frames.</summary>
+    public FrameTiming frameTiming { get; set; } = options.frameTiming;
+
+    /// <summary>The 3D renderer while the window is open (for measuring).</summary>
+    internal SceneRenderer? sceneRenderer => renderer;
 
     /// <summary>Drawn in order after the 3D cameras each frame, in screen pixels (the UI canvases).</summary>
     public List<Action> overlays { get; } = new();
@@ -108,7 +116,9 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         RL.SetExitKey(KeyboardKey.Null);
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         DeviceInfo.ReportGraphics(Gl.GetString(Gl.Renderer), Gl.GetString(Gl.Vendor), Gl.GetString(Gl.Version), Gl.MemoryMB(), RenderingThreadingMode.Direct);
-        renderer = new SceneRenderer();
+        gpu = new GpuResources();
+        renderer = new SceneRenderer(gpu);
+        ui = new RaylibUiRenderer(gpu);
         ui.Load();
         OpenAudio();
         opened?.Invoke();
@@ -118,13 +128,22 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
     {
         var sceneStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
+        // A level that has just loaded gets all it may draw made ready before its first frame shows.
+        if (preparation.isDue)
+        {
+            preparation.Collect();
+            renderer!.Prepare(preparation);
+            ui!.Prepare(preparation);
+        }
         renderer!.Render(RL.GetScreenWidth(), RL.GetScreenHeight());
+        FinishPass(last: false);
         var uiStart = Stopwatch.GetTimestamp();
-        ui.Draw();
+        ui!.Draw();
         for (var i = 0; i < overlays.Count; i++)
             overlays[i]();
         // Batched UI reaches GL here, not in present, so its cost shows as UI time.
         Rlgl.DrawRenderBatchActive();
+        FinishPass(last: false);
         if (capture && options.screenshotPath is { } path)
         {
             // One try: a path that cannot be written is reported once, not again at closing.
@@ -133,8 +152,15 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         }
         var presentStart = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        FinishPass(last: true);
         var end = Stopwatch.GetTimestamp();
         lastFrameTimes = new FrameTimes(Ms(frameStart, sceneStart), Ms(sceneStart, uiStart), Ms(uiStart, presentStart), Ms(presentStart, end));
+    }
+
+    private void FinishPass(bool last)
+    {
+        if (frameTiming == FrameTiming.EachPass || (last && frameTiming == FrameTiming.WholeFrame))
+            Gl.Finish();
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
@@ -150,9 +176,12 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
             Log.Error($"While closing the window: {e}");
         }
         CloseAudio();
-        ui.Unload();
+        ui?.Unload();
+        ui = null;
         renderer?.Dispose();
         renderer = null;
+        gpu?.Dispose();
+        gpu = null;
         RL.CloseWindow();
     }
 

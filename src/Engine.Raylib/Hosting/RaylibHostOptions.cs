@@ -25,4 +25,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Draw frames as fast as they come, whatever frame rate the game asks for (for measuring).</summary>
     public bool uncapped { get; init; }
+
+    /// <summary>How the host waits for the graphics driver to time its frames (for measuring); see <see cref="RaylibHost.frameTiming"/>.</summary>
+    public FrameTiming frameTiming { get; init; }
 }

@@ -111,6 +111,9 @@ internal sealed class BillboardDrawer(GpuResources gpu)
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Draws one speck with the particles' own texture, so the driver's code for it exists before the first spark.</summary>
+    public void Prime() => Speck.Draw(gpu.Texture(softDot).Id);
+
     /// <summary>Distance along the view direction, used to sort see-through things.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - cameraPosition, cameraForward);
 

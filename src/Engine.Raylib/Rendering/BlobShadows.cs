@@ -24,31 +24,65 @@ internal sealed class BlobShadows(GpuResources gpu)
     private readonly RaycastHit[] hits = new RaycastHit[8];
     private Rigidbody[] bodies = new Rigidbody[16];
     private float[] radii = new float[16];
-    private int count;
+    private Disc[] discs = new Disc[16];
+    private int bodyCount;
     private int seenVersion = -1;
 
-    /// <summary>Draws the discs; call inside the camera's 3D pass after the opaque meshes, with depth writes off.</summary>
-    public void Draw(RenderList<MeshRenderer> renderers, Vector3 cameraPosition)
+    /// <summary>How many discs <see cref="Place"/> laid.</summary>
+    public int count { get; private set; }
+
+    /// <summary>Works out where this frame's discs lie; call before the camera pass, then <see cref="Draw"/>.</summary>
+    public void Place(RenderList<MeshRenderer> renderers, Vector3 cameraPosition)
     {
         if (renderers.version != seenVersion)
             Collect(renderers);
+        count = 0;
+        for (var i = 0; i < bodyCount; i++)
+        {
+            var body = bodies[i];
+            if (body.IsAlive() && body.gameObject.activeInHierarchy && Find(body, radii[i], cameraPosition, out var disc))
+                discs[count++] = disc;
+        }
+    }
+
+    /// <summary>Nothing this frame (the setting has a shadow map, or the light casts none).</summary>
+    public void Clear() => count = 0;
+
+    /// <summary>The box of disc <paramref name="index"/>, flat on the ground.</summary>
+    public Bounds DiscBounds(int index)
+    {
+        var d = discs[index];
+        return new Bounds(d.centre, new Vector3(2f * d.radius, 0f, 2f * d.radius));
+    }
+
+    /// <summary>Draws the discs laid by <see cref="Place"/>; call inside the camera's 3D pass after the opaque meshes, with depth writes off.</summary>
+    public void Draw()
+    {
         if (count == 0)
             return;
         Rlgl.SetTexture(gpu.Texture(blob).Id);
         Rlgl.Begin((int)DrawMode.Quads);
         for (var i = 0; i < count; i++)
         {
-            var body = bodies[i];
-            if (!body.IsAlive() || !body.gameObject.activeInHierarchy)
-                continue;
-            Disc(body, radii[i], cameraPosition);
+            var d = discs[i];
+            var c = d.centre;
+            var r = d.radius;
+            Rlgl.Color4f(0f, 0f, 0f, d.alpha);
+            Corner(c.X - r, c.Y, c.Z - r, 0f, 0f);
+            Corner(c.X - r, c.Y, c.Z + r, 0f, 1f);
+            Corner(c.X + r, c.Y, c.Z + r, 1f, 1f);
+            Corner(c.X + r, c.Y, c.Z - r, 1f, 0f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void Disc(Rigidbody body, float radius, Vector3 cameraPosition)
+    /// <summary>Draws one speck with the disc's texture, so the driver's code for it exists before the first shadow.</summary>
+    public void Prime() => Speck.Draw(gpu.Texture(blob).Id);
+
+    private bool Find(Rigidbody body, float radius, Vector3 cameraPosition, out Disc disc)
     {
+        disc = default;
         // From a little above the body's pivot, so a body resting on the ground still finds it.
         var from = body.transform.position + new Vector3(0f, 0.5f, 0f);
         var n = PhysicsWorld.RaycastNonAlloc(from, -Vector3.UnitY, hits, 30f, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
@@ -61,20 +95,15 @@ internal sealed class BlobShadows(GpuResources gpu)
                 nearest = h;
         }
         if (nearest < 0)
-            return;
+            return false;
         var ground = hits[nearest].point;
         var height = MathF.Max(0f, from.Y - 0.5f - ground.Y);
         var alpha = Darkness * MathF.Max(0f, 1f - height / FadeHeight);
         alpha *= 1f - RenderSettings.FogAmount(Vector3.Distance(ground, cameraPosition));
         if (alpha <= 0.01f)
-            return;
-        var r = radius * (1f + 0.3f * height / FadeHeight);
-        var y = ground.Y + Lift;
-        Rlgl.Color4f(0f, 0f, 0f, alpha);
-        Corner(ground.X - r, y, ground.Z - r, 0f, 0f);
-        Corner(ground.X - r, y, ground.Z + r, 0f, 1f);
-        Corner(ground.X + r, y, ground.Z + r, 1f, 1f);
-        Corner(ground.X + r, y, ground.Z - r, 1f, 0f);
+            return false;
+        disc = new Disc(new Vector3(ground.X, ground.Y + Lift, ground.Z), radius * (1f + 0.3f * height / FadeHeight), alpha);
+        return true;
     }
 
     private static void Corner(float x, float y, float z, float u, float v)
@@ -87,24 +116,25 @@ internal sealed class BlobShadows(GpuResources gpu)
     private void Collect(RenderList<MeshRenderer> renderers)
     {
         seenVersion = renderers.version;
-        Array.Clear(bodies, 0, count);
-        count = 0;
+        Array.Clear(bodies, 0, bodyCount);
+        bodyCount = 0;
         for (var i = 0; i < renderers.count; i++)
         {
             var r = renderers.array[i];
             if (!r.castShadows)
                 continue;
             var body = r.GetComponentInParent<Rigidbody>(includeInactive: true);
-            if (body is null || Array.IndexOf(bodies, body, 0, count) >= 0)
+            if (body is null || Array.IndexOf(bodies, body, 0, bodyCount) >= 0)
                 continue;
-            if (count == bodies.Length)
+            if (bodyCount == bodies.Length)
             {
-                Array.Resize(ref bodies, count * 2);
-                Array.Resize(ref radii, count * 2);
+                Array.Resize(ref bodies, bodyCount * 2);
+                Array.Resize(ref radii, bodyCount * 2);
+                Array.Resize(ref discs, bodyCount * 2);
             }
-            bodies[count] = body;
-            radii[count] = Radius(body);
-            count++;
+            bodies[bodyCount] = body;
+            radii[bodyCount] = Radius(body);
+            bodyCount++;
         }
     }
 
@@ -123,4 +153,6 @@ internal sealed class BlobShadows(GpuResources gpu)
         };
         return 1.6f * r * across;
     }
+
+    private readonly record struct Disc(Vector3 centre, float radius, float alpha);
 }

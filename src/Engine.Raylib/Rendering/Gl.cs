@@ -31,6 +31,10 @@ internal static partial class Gl
     [LibraryImport(Library, EntryPoint = "glGetError")]
     public static partial uint GetError();
 
+    /// <summary>Waits until every command given so far has been carried out (the software renderer defers its pixels until then).</summary>
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
+
     [LibraryImport(Library, EntryPoint = "glClear")]
     public static partial void Clear(uint mask);
 

@@ -16,6 +16,7 @@ internal sealed unsafe class GpuResources : IDisposable
 {
     private readonly List<GpuMesh> meshes = new();
     private readonly List<GpuTexture> textures = new();
+    private readonly List<EngineTexture> liveScratch = new();
     private byte[] pixelScratch = [];
 
     /// <summary>Counts texture uploads; an upload disturbs the texture bindings of whoever is drawing.</summary>
@@ -35,7 +36,26 @@ internal sealed unsafe class GpuResources : IDisposable
         return gpu.valid ? gpu : null;
     }
 
-    public Texture2D Texture(EngineTexture texture)
+    public Texture2D Texture(EngineTexture texture) => Held(texture).texture;
+
+    /// <summary>Whether every pixel of the texture is opaque white, so drawing with it changes nothing.</summary>
+    public bool IsPlainWhite(EngineTexture texture) => Held(texture).plainWhite;
+
+    /// <summary>
+    /// Uploads every texture that exists and is not on the GPU as it is now: a texture's first
+    /// upload can cost tens of milliseconds on a software renderer, so a level pays it while it
+    /// loads rather than when a picture first shows in play.
+    /// </summary>
+    public void UploadLiveTextures()
+    {
+        liveScratch.Clear();
+        EngineTexture.CollectLive(liveScratch);
+        foreach (var texture in liveScratch)
+            Held(texture);
+        liveScratch.Clear();
+    }
+
+    private GpuTexture Held(EngineTexture texture)
     {
         if (texture.backendHandle is not GpuTexture gpu || gpu.owner != this)
         {
@@ -45,7 +65,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         if (gpu.version != texture.version || !gpu.loaded)
             Upload(texture, gpu);
-        return gpu.texture;
+        return gpu;
     }
 
     public void Dispose()
@@ -74,16 +94,45 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         Release(gpu);
         gpu.version = source.version;
+        gpu.valid = TryUpload(source, out gpu.mesh);
+        gpu.flatFaces = gpu.valid && HasFlatFaces(gpu.mesh);
+    }
+
+    /// <summary>Whether each triangle has the same normal at its three corners, as the mesh went up.</summary>
+    private static bool HasFlatFaces(in Raylib_cs.Mesh mesh)
+    {
+        var normals = mesh.NormalsAs<Vector3>();
+        var triangles = mesh.TriangleCount;
+        var indexed = mesh.Indices != null;
+        var indices = indexed ? mesh.IndicesAs<ushort>() : default;
+        for (var t = 0; t < triangles; t++)
+        {
+            var a = indexed ? indices[t * 3] : t * 3;
+            var b = indexed ? indices[t * 3 + 1] : t * 3 + 1;
+            var c = indexed ? indices[t * 3 + 2] : t * 3 + 2;
+            if (Vector3.DistanceSquared(normals[a], normals[b]) > 1e-10f || Vector3.DistanceSquared(normals[a], normals[c]) > 1e-10f)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Makes a GPU copy of <paramref name="source"/> that nobody else holds (the caller unloads
+    /// it); false, with nothing made, when the mesh cannot be drawn.
+    /// </summary>
+    public static bool TryUpload(EngineMesh source, out Raylib_cs.Mesh mesh)
+    {
+        mesh = default;
         var vertices = source.vertices;
         var triangles = source.triangles;
         if (triangles.Length == 0 || vertices.Length == 0)
-            return;
+            return false;
         for (var i = 0; i < triangles.Length; i++)
         {
             if ((uint)triangles[i] >= (uint)vertices.Length)
             {
                 Log.Error($"Mesh '{source.name}' names vertex {triangles[i]} but has {vertices.Length}; it is not drawn");
-                return;
+                return false;
             }
         }
         var normals = source.normals.Length == vertices.Length ? source.normals : ComputedNormals(source);
@@ -92,7 +141,7 @@ internal sealed unsafe class GpuResources : IDisposable
         // 16-bit indices reach 65,535 vertices; bigger meshes are sent as plain triangle lists.
         var indexed = vertices.Length <= ushort.MaxValue;
         var count = indexed ? vertices.Length : triangles.Length;
-        var mesh = new Raylib_cs.Mesh(count, triangles.Length / 3);
+        mesh = new Raylib_cs.Mesh(count, triangles.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -125,8 +174,7 @@ internal sealed unsafe class GpuResources : IDisposable
                 idx[i] = (ushort)triangles[i];
         }
         RL.UploadMesh(ref mesh, false);
-        gpu.mesh = mesh;
-        gpu.valid = true;
+        return true;
     }
 
     private static Vector3[] ComputedNormals(EngineMesh source)
@@ -142,26 +190,33 @@ internal sealed unsafe class GpuResources : IDisposable
             RL.UnloadTexture(gpu.texture);
         var w = source.width;
         var h = source.height;
-        if (pixelScratch.Length < w * h * 4)
-            pixelScratch = new byte[w * h * 4];
+        // Mipmaps keep faint grid lines from shimmering on floors seen at a slant.
+        var levels = w > 1 && h > 1 ? MipChain.Levels(w, h) : 1;
+        var size = levels > 1 ? MipChain.Size(w, h) : w * h * 4;
+        if (pixelScratch.Length < size)
+            pixelScratch = new byte[size];
         var px = source.pixels;
+        var white = true;
         for (var i = 0; i < px.Length; i++)
         {
-            pixelScratch[i * 4] = ToByte(px[i].r);
-            pixelScratch[i * 4 + 1] = ToByte(px[i].g);
-            pixelScratch[i * 4 + 2] = ToByte(px[i].b);
-            pixelScratch[i * 4 + 3] = ToByte(px[i].a);
+            var r = pixelScratch[i * 4] = ToByte(px[i].r);
+            var g = pixelScratch[i * 4 + 1] = ToByte(px[i].g);
+            var b = pixelScratch[i * 4 + 2] = ToByte(px[i].b);
+            var a = pixelScratch[i * 4 + 3] = ToByte(px[i].a);
+            white &= (r & g & b & a) == 255;
         }
+        if (levels > 1)
+            MipChain.Fill(pixelScratch, w, h);
+        if (!IsPowerOfTwo(w) || !IsPowerOfTwo(h))
+            Log.Warning($"Texture '{source.name}' is {w} x {h}; a size that is not a power of two halves unevenly into mipmaps");
         uint id;
         fixed (byte* data = pixelScratch)
-            id = Rlgl.LoadTexture(data, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        // Mipmaps keep faint grid lines from shimmering on floors seen at a slant.
-        if (w > 1 && h > 1)
-            RL.GenTextureMipmaps(ref texture);
+            id = Rlgl.LoadTexture(data, w, h, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, source.filterLinear ? (texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear) : TextureFilter.Point);
         RL.SetTextureWrap(texture, source.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         gpu.texture = texture;
+        gpu.plainWhite = white;
         gpu.loaded = true;
         textureUploads++;
         gpu.version = source.version;
@@ -169,12 +224,17 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static byte ToByte(float v) => (byte)System.Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
+    private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
+
     internal sealed class GpuMesh(GpuResources owner)
     {
         public readonly GpuResources owner = owner;
         public Raylib_cs.Mesh mesh;
         public int version = -1;
         public bool valid;
+
+        /// <summary>Every triangle has one normal at all its corners.</summary>
+        public bool flatFaces;
     }
 
     private sealed class GpuTexture(GpuResources owner)
@@ -183,5 +243,6 @@ internal sealed unsafe class GpuResources : IDisposable
         public Texture2D texture;
         public int version = -1;
         public bool loaded;
+        public bool plainWhite;
     }
 }

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws uploaded meshes with one shader straight through rlgl, keeping textures bound between
-/// draws that share them. Raylib's DrawMesh binds and unbinds every texture and recomputes
-/// every matrix per call, which the software renderer pays for on each of hundreds of draws.
+/// Draws uploaded meshes straight through rlgl, keeping textures bound between draws that share
+/// them. Raylib's DrawMesh binds and unbinds every texture and recomputes every matrix per call,
+/// which the software renderer pays for on each of hundreds of draws.
 /// </summary>
 internal sealed unsafe class MeshDrawer
 {
@@ -15,34 +15,34 @@ internal sealed unsafe class MeshDrawer
     private int mvp = -1, model = -1, normal = -1;
     private Matrix4x4 viewProjection;
 
-    /// <summary>Starts a run of draws with <paramref name="shader"/> seen through <paramref name="viewProjectionMatrix"/> (row-vector).</summary>
+    /// <summary>Starts a run of draws seen through <paramref name="viewProjectionMatrix"/> (row-vector), with <paramref name="shader"/> until another is used.</summary>
     public void Begin(Shader shader, in Matrix4x4 viewProjectionMatrix)
     {
         Rlgl.DrawRenderBatchActive();
-        program = shader.Id;
         viewProjection = viewProjectionMatrix;
-        mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
-        model = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-        normal = shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
-        Rlgl.EnableShader(program);
-        // Samplers 0, 1 and 2 read texture units 0, 1 and 2.
-        for (var slot = 0; slot < bound.Length; slot++)
-        {
-            bound[slot] = uint.MaxValue;
-            var sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot];
-            if (sampler >= 0)
-            {
-                var unit = slot;
-                Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
-            }
-        }
-        // Meshes without colours read the attribute's constant value: make it white.
+        Invalidate();
+        program = 0;
+        Use(shader);
+        // Meshes without colours read the attribute's constant value: make it white. Raylib binds
+        // the colour attribute to the same index in every program it links.
         var colorLocation = shader.Locs[(int)ShaderLocationIndex.VertexColor];
         if (colorLocation >= 0)
         {
             var white = Vector4.One;
             Rlgl.SetVertexAttributeDefault(colorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
         }
+    }
+
+    /// <summary>Draws what follows with <paramref name="shader"/>; texture bindings stay as they are.</summary>
+    public void Use(Shader shader)
+    {
+        if (program == shader.Id)
+            return;
+        program = shader.Id;
+        mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        model = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        normal = shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+        Rlgl.EnableShader(program);
     }
 
     /// <summary>Forgets what is bound, after something else (a texture upload) changed the bindings.</summary>
@@ -59,6 +59,7 @@ internal sealed unsafe class MeshDrawer
 
     public void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 localToWorld)
     {
+        // Setting a uniform through raylib binds that program; bind ours again.
         Rlgl.EnableShader(program);
         // Raylib's matrices are the transpose of System.Numerics ones.
         if (mvp >= 0)
@@ -93,5 +94,6 @@ internal sealed unsafe class MeshDrawer
         }
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
+        program = 0;
     }
 }

@@ -3,52 +3,84 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Engine.Math.Color;
-using EngineTexture = Engine.Rendering.Texture;
-using Material = Engine.Rendering.Material;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the current runtime's cameras in depth order: opaque meshes, then see-through meshes
-/// far to near, then lines and particles. With shadows on, a shadow map is drawn first; with
-/// them off, blob shadows are laid under the moving bodies instead; with
-/// multisampling on, the cameras draw into an off-screen multisampled buffer resolved at the end.
-/// The engine's world is left-handed (+Z forward) and so is the clip space its cameras make,
-/// so meshes whose fronts wind clockwise are kept by culling the faces GL calls front.
+/// far to near, then lines and particles. Each mesh is drawn by the surface program with only
+/// the features its material and place need (<see cref="SurfaceFeatures"/>); a plain backdrop
+/// that fills the view is drawn as the clear colour (<see cref="FlatBackdrop"/>). With shadows
+/// on, a shadow map is drawn first; with them off, blob shadows are laid under the moving bodies
+/// instead; with multisampling on, the cameras draw into an off-screen multisampled buffer
+/// resolved at the end. The engine's world is left-handed (+Z forward) and so is the clip space
+/// its cameras make, so meshes whose fronts wind clockwise are kept by culling the faces GL
+/// calls front.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly GpuResources gpu = new();
-    private readonly LitShader shader = new();
+    private readonly GpuResources gpu;
+    private readonly bool ownsGpu;
+    private readonly SurfacePrograms programs = new();
+    private readonly Raylib_cs.Shader depthShader;
     private readonly ShadowMap shadowMap = new();
     private readonly BillboardDrawer billboards;
     private readonly BlobShadows blobs;
     private readonly MeshDrawer drawer = new();
     private readonly MultisampleTarget multisample = new();
+    private readonly FlatLayers flatLayers = new();
+    private LayerChoice layers = LayerChoice.none;
     private uint drawTarget;
-    private Material? lastMaterial;
-    private bool lastReceive;
-    private uint shadowTextureId;
-    private int seenUploads;
+    private int pass;
+    private PassValues passValues;
+    private bool shadowsOn;
     private Camera[] cameraOrder = new Camera[4];
     private MeshRenderer[] seeThrough = new MeshRenderer[64];
     private float[] seeThroughKeys = new float[64];
+    private Bounds[] seeThroughBounds = new Bounds[64];
+    private int[] seeThroughOrder = new int[64];
     private MeshRenderer[] visible = new MeshRenderer[256];
+    private Bounds[] visibleBounds = new Bounds[256];
+    private int visibleCount;
 
-    public SceneRenderer()
+    /// <summary>A renderer with its own GPU copies, or sharing <paramref name="shared"/> with the interface drawing.</summary>
+    public SceneRenderer(GpuResources? shared = null)
     {
+        gpu = shared ?? new GpuResources();
+        ownsGpu = shared is null;
         billboards = new BillboardDrawer(gpu);
         blobs = new BlobShadows(gpu);
-        if (!shader.isValid)
-            throw new InvalidOperationException("The lit shader did not compile");
+        depthShader = RL.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        if (depthShader.Id == 0 || depthShader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The shadow map's depth program did not compile");
+        programs.Get(SurfaceFeatures.None);
     }
 
     /// <summary>How many meshes the last frame drew, shadow pass aside.</summary>
     public int drawnMeshes { get; private set; }
+
+    /// <summary>The mesh renderers the last camera found in view (for measuring: a plain loop can draw the same).</summary>
+    public ReadOnlySpan<MeshRenderer> visibleRenderers => visible.AsSpan(0, visibleCount);
+
+    /// <summary>Whether the last camera drew its backdrop as the clear colour.</summary>
+    public bool backdropCleared => layers.backdrop >= 0;
+
+    /// <summary>Whether the last camera folded a see-through full-screen layer into the clear colour.</summary>
+    public bool veilFolded => layers.veil >= 0;
+
+    /// <summary>
+    /// Draws the long way, for comparison: every layer as a mesh and every surface with each
+    /// feature its material has (fog whatever the distance, light and grid per pixel). The
+    /// picture must come out the same as the short way's.
+    /// </summary>
+    internal bool drawsInFull { get; set; }
+
+    /// <summary>How many surface programs exist; grows only while levels load when everything is prepared.</summary>
+    public int compiledPrograms => programs.compiled;
 
     public void Render(int width, int height)
     {
@@ -66,6 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawTarget = multisampled ? multisample.id : 0;
         if (multisampled)
             multisample.Bind();
+        PrimePrograms();
         var cameras = SortCameras(module.cameras);
         for (var i = 0; i < cameras; i++)
             DrawCamera(module, cameraOrder[i], width, height);
@@ -84,9 +117,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shadowMap.Dispose();
         multisample.Dispose();
-        shader.Dispose();
-        gpu.Dispose();
+        programs.Dispose();
+        ReleaseSpeck();
+        RL.UnloadShader(depthShader);
+        if (ownsGpu)
+            gpu.Dispose();
     }
+
+    internal static bool InMask(Camera camera, int layer) => (camera.cullingMask & (1 << (layer & 31))) != 0;
 
     private int SortCameras(RenderList<Camera> list)
     {
@@ -109,27 +147,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(RenderModule module, Camera camera, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        Clear(camera);
         var view = camera.worldToCameraMatrix;
         var projection = camera.projectionMatrix;
         var viewProjection = view * projection;
         var frustum = Frustum.FromViewProjection(viewProjection);
         var cameraPosition = camera.transform.position;
-        var visibleCount = Cull(module.meshRenderers, camera, frustum, cameraPosition);
-
+        visibleCount = Cull(module.meshRenderers, camera, frustum, cameraPosition);
         var light = Light.main;
-        var ambient = RenderSettings.ambientLight;
-        var lightDirection = light?.direction ?? new Vector3(0f, -1f, 0f);
-        var lightColor = light is null ? EngineColor.black : light.color * light.intensity;
-        shader.SetLight(Vector3.Normalize(lightDirection), new Vector3(lightColor.r, lightColor.g, lightColor.b), new Vector3(ambient.r, ambient.g, ambient.b));
-        shader.SetCamera(cameraPosition);
-        shader.SetFog(RenderSettings.fog ? (int)RenderSettings.fogMode + 1 : 0, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity, RenderSettings.fogColor);
-
         var pipeline = RenderSettings.renderPipeline;
-        var shadows = pipeline.shadows && light is { shadows: true } && shadowMap.Ensure(pipeline.shadowResolution);
-        if (shadows)
+        shadowsOn = pipeline.shadows && light is { shadows: true } && shadowMap.Ensure(pipeline.shadowResolution);
+        // Without a shadow map, what moves still gets a shadow under it.
+        var blobShadows = !shadowsOn && light is { shadows: true };
+        if (blobShadows)
+            blobs.Place(module.meshRenderers, cameraPosition);
+        else
+            blobs.Clear();
+        layers = drawsInFull ? LayerChoice.none : flatLayers.Find(camera, visibleRenderers, visibleBounds.AsSpan(0, visibleCount), module, blobs);
+        Clear(camera, layers.any ? layers.clear : null);
+        if (shadowsOn)
             DrawShadowMap(module.meshRenderers, camera, light!, pipeline, width, height);
-        shader.SetShadows(shadows, shadowMap.viewProjection, shadowMap.texel, light?.shadowStrength ?? 0f);
+        BeginPass(light, cameraPosition);
 
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -138,33 +175,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        var shadowTexture = shadows ? shadowMap.depthTexture : gpu.Texture(EngineTexture.white);
-        drawer.Begin(shader.shader, viewProjection);
-        drawer.BindTexture(2, shadowTexture.Id);
-        shadowTextureId = shadowTexture.Id;
-        seenUploads = gpu.textureUploads;
-        lastMaterial = null;
+        BeginSurfaces(viewProjection);
         var transparentCount = 0;
         for (var i = 0; i < visibleCount; i++)
         {
+            if (i == layers.backdrop || i == layers.veil)
+                continue;
             var r = visible[i];
             var material = r.sharedMaterial;
             if (material is not null && material.isTransparent)
             {
-                AddTransparent(r, Vector3.DistanceSquared(r.bounds.center, cameraPosition), ref transparentCount);
+                AddTransparent(r, visibleBounds[i], Vector3.DistanceSquared(visibleBounds[i].center, cameraPosition), ref transparentCount);
                 continue;
             }
-            DrawMesh(r, material);
+            DrawMesh(r, material, visibleBounds[i], cameraPosition);
         }
-        // Without a shadow map, what moves still gets a shadow under it.
-        if (!shadows && light is { shadows: true })
-            DrawBlobs(module, viewProjection, shadowTexture.Id, cameraPosition);
+        if (layers.backdrop >= 0 && layers.backdropBand > 0)
+            DrawBackdropBand(visible[layers.backdrop], visibleBounds[layers.backdrop], cameraPosition, width, height);
+        if (blobs.count > 0)
+            DrawBlobs(viewProjection);
 
-        Array.Sort(seeThroughKeys, seeThrough, 0, transparentCount);
+        Array.Sort(seeThroughKeys, seeThroughOrder, 0, transparentCount);
         Rlgl.DisableDepthMask();
         // Sorted nearest first by key; draw from the far end.
         for (var i = transparentCount - 1; i >= 0; i--)
-            DrawMesh(seeThrough[i], seeThrough[i].sharedMaterial);
+        {
+            var j = seeThroughOrder[i];
+            var r = seeThrough[j];
+            DrawMesh(r, r.sharedMaterial, seeThroughBounds[j], cameraPosition);
+        }
         Array.Clear(seeThrough, 0, transparentCount);
         drawer.End();
 
@@ -189,23 +228,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The values every surface program of this camera pass shares; each program takes them when first used.</summary>
+    private void BeginPass(Light? light, Vector3 cameraPosition)
+    {
+        pass++;
+        var ambient = RenderSettings.ambientLight;
+        var direction = light?.direction ?? new Vector3(0f, -1f, 0f);
+        var color = light is null ? EngineColor.black : light.color * light.intensity;
+        var fog = RenderSettings.fogColor;
+        passValues = new PassValues
+        {
+            lightDirection = Vector3.Normalize(direction),
+            lightColor = new Vector3(color.r, color.g, color.b),
+            ambient = new Vector3(ambient.r, ambient.g, ambient.b),
+            cameraPosition = cameraPosition,
+            fogParams = new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity, 0f),
+            fogColor = new Vector3(fog.r, fog.g, fog.b),
+            shadowParams = new Vector4(0f, shadowMap.texel, light?.shadowStrength ?? 0f, 0f),
+            veilPlane = layers.veil >= 0 ? layers.veilPlane.uniform : Vector4.Zero,
+            veilColor = layers.veilColor,
+            lightViewProjection = shadowsOn ? shadowMap.viewProjection : Matrix4x4.Identity,
+        };
+    }
+
+    /// <summary>The top rows where fog tints the backdrop, drawn as they always were; the rest of it is the clear colour.</summary>
+    private void DrawBackdropBand(MeshRenderer backdrop, in Bounds box, Vector3 cameraPosition, int width, int height)
+    {
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom.
+        Rlgl.Scissor(0, height - layers.backdropBand, width, layers.backdropBand);
+        DrawMesh(backdrop, backdrop.sharedMaterial, box, cameraPosition);
+        Rlgl.DisableScissorTest();
+    }
+
     /// <summary>Blob shadows go over the opaque ground and under anything see-through.</summary>
-    private void DrawBlobs(RenderModule module, in Matrix4x4 viewProjection, uint shadowTexture, Vector3 cameraPosition)
+    private void DrawBlobs(in Matrix4x4 viewProjection)
     {
         drawer.End();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        blobs.Draw(module.meshRenderers, cameraPosition);
+        blobs.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        drawer.Begin(shader.shader, viewProjection);
-        drawer.BindTexture(2, shadowTexture);
-        lastMaterial = null;
+        BeginSurfaces(viewProjection);
     }
 
-    private static void Clear(Camera camera)
+    /// <summary>Clears as the camera asks, in <paramref name="backdrop"/> instead of its own colour when a backdrop stands in.</summary>
+    private static void Clear(Camera camera, EngineColor? backdrop)
     {
+        if (backdrop is { } b)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(ToByte(b.r), ToByte(b.g), ToByte(b.b), (byte)255));
+            return;
+        }
         switch (camera.clearFlags)
         {
             case CameraClearFlags.SolidColor:
@@ -218,11 +294,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Fills <see cref="visible"/> with the enabled mesh renderers this camera can see.</summary>
+    /// <summary>Fills <see cref="visible"/> and <see cref="visibleBounds"/> with the enabled mesh renderers this camera can see.</summary>
     private int Cull(RenderList<MeshRenderer> renderers, Camera camera, in Frustum frustum, Vector3 cameraPosition)
     {
         if (visible.Length < renderers.count)
+        {
             visible = new MeshRenderer[renderers.count * 2];
+            visibleBounds = new Bounds[renderers.count * 2];
+        }
         // Whatever lies wholly past the fog's end shows as fog colour; when the background is that
         // colour too, it need not be drawn at all.
         var fogHides = RenderSettings.fog && RenderSettings.fogMode == FogMode.Linear
@@ -240,8 +319,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             if (fogHides && Vector3.Distance(b.center, cameraPosition) - radius > fogEnd)
                 continue;
+            visibleBounds[count] = b;
             visible[count++] = r;
         }
+        // Hold on to nothing from an earlier, longer list.
+        if (count < visibleCount)
+            Array.Clear(visible, count, visibleCount - count);
         return count;
     }
 
@@ -249,7 +332,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shadowMap.Begin(camera, Vector3.Normalize(light.direction), pipeline.shadowDistance);
         var lightFrustum = Frustum.FromViewProjection(shadowMap.viewProjection);
-        drawer.Begin(shader.depthShader, shadowMap.viewProjection);
+        drawer.Begin(depthShader, shadowMap.viewProjection);
         for (var i = 0; i < renderers.count; i++)
         {
             var r = renderers.array[i];
@@ -269,65 +352,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowMap.End(drawTarget, width, height);
     }
 
-    private void DrawMesh(MeshRenderer r, Material? material)
-    {
-        var mesh = r.meshFilter?.sharedMesh;
-        if (mesh is null)
-            return;
-        var gpuMesh = gpu.Mesh(mesh);
-        if (gpuMesh is null)
-            return;
-        if (!ReferenceEquals(material, lastMaterial) || lastMaterial is null || r.receiveShadows != lastReceive)
-            UseSurface(material, r.receiveShadows);
-        drawer.Draw(gpuMesh.mesh, r.transform.localToWorldMatrix);
-        drawnMeshes++;
-    }
-
-    /// <summary>Sets the per-material uniforms and textures; draws in a row with one material set them once.</summary>
-    private void UseSurface(Material? material, bool receiveShadows)
-    {
-        lastMaterial = material;
-        lastReceive = receiveShadows;
-        var white = gpu.Texture(EngineTexture.white);
-        if (material is null)
-        {
-            // No material shows as magenta, so the gap is seen and fixed.
-            drawer.BindTexture(0, white.Id);
-            drawer.BindTexture(1, white.Id);
-            shader.SetSurface(new EngineColor(1f, 0f, 1f), new Vector4(1f, 1f, 0f, 0f), false, 1f, true, receiveShadows);
-            return;
-        }
-        var main = material.mainTexture;
-        var grid = material.gridTexture;
-        var mainId = (main is null ? white : gpu.Texture(main)).Id;
-        var gridId = (grid is null ? white : gpu.Texture(grid)).Id;
-        if (seenUploads != gpu.textureUploads)
-        {
-            drawer.Invalidate();
-            drawer.BindTexture(2, shadowTextureId);
-            seenUploads = gpu.textureUploads;
-        }
-        drawer.BindTexture(0, mainId);
-        drawer.BindTexture(1, gridId);
-        var scale = material.mainTextureScale;
-        var offset = material.mainTextureOffset;
-        var gridTile = material.GetFloat(MaterialProperty.GridScale, 1f);
-        shader.SetSurface(material.color, new Vector4(scale, offset.X, offset.Y), grid is not null, gridTile <= 0f ? 1f : gridTile, material.shader.isLit, receiveShadows);
-    }
-
-    private void AddTransparent(MeshRenderer r, float key, ref int count)
+    private void AddTransparent(MeshRenderer r, in Bounds box, float key, ref int count)
     {
         if (count == seeThrough.Length)
         {
             Array.Resize(ref seeThrough, count * 2);
             Array.Resize(ref seeThroughKeys, count * 2);
+            Array.Resize(ref seeThroughBounds, count * 2);
+            Array.Resize(ref seeThroughOrder, count * 2);
         }
+        seeThroughOrder[count] = count;
         seeThrough[count] = r;
         seeThroughKeys[count] = key;
+        seeThroughBounds[count] = box;
         count++;
     }
-
-    private static bool InMask(Camera camera, int layer) => (camera.cullingMask & (1 << (layer & 31))) != 0;
 
     private static bool Close(EngineColor a, EngineColor b)
         => MathF.Abs(a.r - b.r) < 0.01f && MathF.Abs(a.g - b.g) < 0.01f && MathF.Abs(a.b - b.b) < 0.01f;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Raylib.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -8,28 +9,58 @@ namespace Engine.Raylib.Ui;
 /// <summary>
 /// Draws the canvases over the 3D view: replays the frame's <see cref="UiDrawList"/> with the
 /// immediate-mode batcher (textured triangles and font-atlas glyphs), using scissor rectangles
-/// for clipping. Textures are uploaded on first use and again when their version changes.
+/// for clipping. Textures come from the GPU copies the 3D view also draws with. Shapes in a
+/// plain colour (no texture, or one that is all white, as full-screen dims are) are drawn by a
+/// program that reads no texture, which saves a texture fetch on every pixel they cover.
 /// Call <see cref="Load"/> after the window opens, <see cref="Draw"/> inside BeginDrawing /
 /// EndDrawing after the 3D view, and <see cref="Unload"/> before the window closes.
 /// </summary>
 public sealed class RaylibUiRenderer
 {
     private const int AtlasSize = 96;
-    private readonly List<Engine.Rendering.Texture> uploaded = new();
     private readonly List<Engine.UI.Font> loadedFonts = new();
-    private Texture2D white;
+    private readonly List<Engine.Rendering.Texture> live = new();
+    private readonly GpuResources gpu;
+    private Shader flat;
     private bool loaded;
+    private bool flatOn;
+
+    internal RaylibUiRenderer(GpuResources gpu) => this.gpu = gpu;
 
     /// <summary>Loads the default font's atlas and the blank texture; call once the window is open.</summary>
     public void Load()
     {
         if (loaded)
             return;
-        var image = RL.GenImageColor(1, 1, Color.White);
-        white = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        flat = RL.LoadShaderFromMemory(ShaderSource.FlatVertex, ShaderSource.FlatFragment);
         loaded = true;
         FontFor(Engine.UI.Font.defaultFont);
+    }
+
+    /// <summary>
+    /// Makes the atlas of every font found now, and draws one speck with each texture there is
+    /// and with the plain-colour program, so that the driver has its code for them before the
+    /// interface first shows them. Call before the frame's clear.
+    /// </summary>
+    internal void Prepare(RenderPreparation found)
+    {
+        if (!loaded)
+            Load();
+        Rlgl.DisableDepthTest();
+        foreach (var font in found.fonts)
+        {
+            var handle = FontFor(font);
+            Speck.Draw(handle.font.Texture.Id);
+        }
+        live.Clear();
+        Engine.Rendering.Texture.CollectLive(live);
+        foreach (var texture in live)
+            Speck.Draw(gpu.Texture(texture).Id);
+        live.Clear();
+        UseFlat(true);
+        Speck.Draw(0);
+        UseFlat(false);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Draws every enabled canvas, lowest sorting order first. Allocates nothing once warm.</summary>
@@ -65,8 +96,21 @@ public sealed class RaylibUiRenderer
         }
         if (scissor)
             RL.EndScissorMode();
+        UseFlat(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Switches between the texture-free program and raylib's own; the batch so far is drawn first.</summary>
+    private void UseFlat(bool on)
+    {
+        if (on == flatOn)
+            return;
+        flatOn = on;
+        if (on)
+            RL.BeginShaderMode(flat);
+        else
+            RL.EndShaderMode();
     }
 
     /// <summary>Frees the uploaded textures and fonts; call before the window closes.</summary>
@@ -74,13 +118,6 @@ public sealed class RaylibUiRenderer
     {
         if (!loaded)
             return;
-        foreach (var t in uploaded)
-        {
-            if (t.backendHandle is TextureHandle h)
-                RL.UnloadTexture(h.texture);
-            t.backendHandle = null;
-        }
-        uploaded.Clear();
         foreach (var f in loadedFonts)
         {
             if (f.backendHandle is FontHandle h && h.owned)
@@ -88,18 +125,20 @@ public sealed class RaylibUiRenderer
             f.backendHandle = null;
         }
         loadedFonts.Clear();
-        RL.UnloadTexture(white);
+        RL.UnloadShader(flat);
         loaded = false;
     }
 
     private void DrawTriangles(UiDrawList list, in UiDrawList.Command cmd)
     {
-        var texture = cmd.texture is null ? white : TextureFor(cmd.texture);
+        var plain = cmd.texture is null || gpu.IsPlainWhite(cmd.texture);
+        UseFlat(plain);
+        var texture = plain ? 0u : gpu.Texture(cmd.texture!).Id;
         var vertices = list.Vertices;
         // The batcher keeps one mode per draw call and quads are its native one; a triangle is
         // a quad with its last corner repeated. The texture is set after Begin, which resets it.
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(texture);
         var end = cmd.start + cmd.count;
         for (var i = cmd.start; i < end; i += 3)
         {
@@ -115,6 +154,7 @@ public sealed class RaylibUiRenderer
 
     private unsafe void DrawGlyphs(UiDrawList list, in UiDrawList.Command cmd)
     {
+        UseFlat(false);
         var handle = FontFor(cmd.font!);
         var font = handle.font;
         var glyphs = list.Glyphs;
@@ -158,56 +198,6 @@ public sealed class RaylibUiRenderer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private Texture2D TextureFor(Engine.Rendering.Texture source)
-    {
-        if (source.backendHandle is TextureHandle h && h.version == source.version)
-            return h.texture;
-        if (source.backendHandle is TextureHandle old)
-            RL.UnloadTexture(old.texture);
-        else
-            uploaded.Add(source);
-        var handle = new TextureHandle { texture = Upload(source), version = source.version };
-        source.backendHandle = handle;
-        return handle.texture;
-    }
-
-    // One buffer for every upload: a sprite first shown in play (a face on the switch button)
-    // then costs no garbage.
-    private byte[] uploadBuffer = [];
-
-    private unsafe Texture2D Upload(Engine.Rendering.Texture source)
-    {
-        var pixels = source.pixels;
-        if (uploadBuffer.Length < pixels.Length * 4)
-            uploadBuffer = new byte[pixels.Length * 4];
-        var bytes = uploadBuffer;
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var c = UiDrawList.Pack(pixels[i]);
-            bytes[i * 4] = (byte)c;
-            bytes[i * 4 + 1] = (byte)(c >> 8);
-            bytes[i * 4 + 2] = (byte)(c >> 16);
-            bytes[i * 4 + 3] = (byte)(c >> 24);
-        }
-        Texture2D texture;
-        fixed (byte* data = bytes)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = RL.LoadTextureFromImage(image);
-        }
-        if (source.filterLinear)
-        {
-            RL.GenTextureMipmaps(ref texture);
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            RL.SetTextureFilter(texture, TextureFilter.Point);
-        }
-        RL.SetTextureWrap(texture, source.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return texture;
-    }
-
     private FontHandle FontFor(Engine.UI.Font source)
     {
         if (source.backendHandle is FontHandle h)
@@ -234,12 +224,6 @@ public sealed class RaylibUiRenderer
         source.backendHandle = handle;
         loadedFonts.Add(source);
         return handle;
-    }
-
-    private sealed class TextureHandle
-    {
-        public Texture2D texture;
-        public int version;
     }
 
     private sealed class FontHandle
