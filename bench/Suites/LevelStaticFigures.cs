@@ -1,12 +1,6 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
-using Engine.Diagnostics;
-using Engine.Hosting;
-using Engine.Scenes;
-using Game.Content;
-using Game.Gameplay.Autoplay;
-using Game.Save;
 using Game.Templates.Level;
 
 namespace Bench.Suites;
@@ -49,29 +43,16 @@ internal static class LevelStaticFigures
     /// <summary>The median frame of level 1 in play with <paramref name="walls"/> still walls beside it, in milliseconds.</summary>
     private static double FrameMs(int walls)
     {
-        var data = Directory.CreateTempSubdirectory("bench-static-").FullName;
-        try
-        {
-            using var host = new HeadlessHost(rethrowExceptions: false, dataDirectory: data);
-            Log.writeToConsole = false;
-            GameContent.Register();
-            SceneFiles.Install(Application.contentPath);
-            DataManager.SetLevelCurrent(1);
-            SolutionBot.Launch().timeLimit = 1e6f;
-            SceneManager.LoadSceneNow("Splash");
-            if (!host.StepUntil(static () => SceneManager.GetActiveScene().name == "1", 600))
-                throw new InvalidOperationException("level 1 did not open");
-            AddWalls(walls);
-            host.Step(SettleFrames);
-            // The garbage of building the walls belongs to the load, not to the frames after it.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            return Measure.MedianMilliseconds(MeasuredFrames, () => host.Step());
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var level = new HeadlessLevel(1);
+        var host = level.host;
+        if (!level.StepUntilOpen())
+            throw new InvalidOperationException("level 1 did not open");
+        AddWalls(walls);
+        host.Step(SettleFrames);
+        // The garbage of building the walls belongs to the load, not to the frames after it.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return Measure.MedianMilliseconds(MeasuredFrames, () => host.Step());
     }
 
     /// <summary>Unit wall blocks side by side in a square field to the right of the level, as a level's walls stand.</summary>

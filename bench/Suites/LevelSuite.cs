@@ -1,4 +1,5 @@
 using Engine.Raylib.Hosting;
+using Engine.Rendering;
 using Engine.Scenes;
 using Game.Gameplay.Autoplay;
 using Game.Save;
@@ -6,10 +7,12 @@ using Game.Save;
 namespace Bench.Suites;
 
 /// <summary>
-/// Level 3 played by its solution bot, from the first scene as the game starts: on the headless
-/// host, how many frames a second the simulation runs and what a frame allocates while the
-/// thieves walk; then, when there is a display, the same stretch in the real 540×960 window,
-/// uncapped, with where each frame's time goes.
+/// Levels played by their solution bots, from the first scene as the game starts. Headless:
+/// how many frames a second level 3 runs and what a frame allocates while the thieves walk,
+/// and a level beside thousands of still walls (<see cref="LevelStaticFigures"/>). With a
+/// display: levels 1 and 3 and the busiest level in the window, from first frame to end screen,
+/// beside a plain loop (<see cref="LevelWindowFigures"/>), and the busiest with the strong setting.
+/// Figures with a level suffix (<c>_L3</c>) are that level's; those without are the worst of them.
 /// </summary>
 public sealed class LevelSuite : ISuite
 {
@@ -22,17 +25,26 @@ public sealed class LevelSuite : ISuite
 
     public void Run(Report report)
     {
-        // The same walking stretch for the headless and the window figures.
         PlayedStretch.Headless(report, OpenLevel3, WarmupFrames, MeasuredFrames);
         LevelStaticFigures.Run(report);
-        if (X11Display.IsAvailable())
+        var busiest = LevelCensus.Busiest(out var renderers);
+        report.Figure("busiest_level", busiest, "");
+        report.Figure("busiest_level_renderers", renderers, "");
+        if (!X11Display.IsAvailable())
         {
-            // The setting the game picks may be the weak one here; the strong one must hold up too.
-            if (PlayedStretch.Window(report, OpenLevel3, WarmupFrames, MeasuredFrames) is { shadows: false })
-                PlayedStretch.Window(report, OpenLevel3, WarmupFrames, MeasuredFrames, "_strong");
+            Console.Error.WriteLine(X11Display.Missing + "; the render figures need a display");
+            return;
         }
-        else
-            Console.Error.WriteLine(X11Display.Missing + "; render_fps needs a display");
+        var runs = new List<LevelPlaythrough>();
+        foreach (var level in new SortedSet<int> { 1, 3, busiest })
+        {
+            if (LevelWindowFigures.Play(level, strong: false) is { } run)
+                runs.Add(run);
+        }
+        PlaythroughReport.Write(report, runs);
+        // The setting the game picks may be the weak one here; the strong one must hold up too.
+        if (runs.Count > 0 && runs[0].setting != RenderPipeline.strong.name && LevelWindowFigures.Play(busiest, strong: true) is { } strongRun)
+            PlaythroughReport.WriteOne(report, strongRun, "_strong");
     }
 
     // From the first scene, as the game starts: it places the sound player and opens level 3.
