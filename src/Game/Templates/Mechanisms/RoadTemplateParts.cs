@@ -26,6 +26,8 @@ internal static class RoadTemplateParts
         cell.AddComponent<MeshFilter>().sharedMesh = Mesh.Cube;
         var renderer = cell.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = Lit("Road cell", OwnerSymbol.BothColor);
+        // A slab over a gap has nothing below to cast on.
+        renderer.castShadows = false;
         cell.AddComponent<BoxCollider>();
         var module = cell.AddComponent<CellRoadModule>();
         module.redColor = OwnerSymbol.BoyColor;
