@@ -1,0 +1,44 @@
+using Engine.Input;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Lets a key press the <see cref="Button"/> on the same object, as a click on it would. The key
+/// only presses the button while the button reacts and a pointer at its centre would reach it,
+/// so a key never presses a button that is hidden, faded out or covered by another screen. When
+/// several such buttons answer the same key in one frame, only the one on the topmost canvas is
+/// pressed. Keys are read in the input phase, beside the pointer.
+/// </summary>
+public sealed class KeyButton : UiBehaviour
+{
+    /// <summary>The key that presses the button.</summary>
+    public KeyCode key = KeyCode.Return;
+
+    /// <summary>A second key that does the same, or <see cref="KeyCode.None"/>.</summary>
+    public KeyCode alternateKey = KeyCode.None;
+
+    internal Button? button;
+
+    /// <summary>Whether <paramref name="pressed"/> is one of this button's keys.</summary>
+    public bool Answers(KeyCode pressed) => pressed != KeyCode.None && (pressed == key || pressed == alternateKey);
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        button = GetComponent<Button>();
+        if (button is null)
+            Diagnostics.Log.Error($"KeyButton on '{name}' has no button to press");
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Hosting.EngineRuntime.current.GetModule<KeyButtonSystem>().Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Hosting.EngineRuntime.current.FindModule<KeyButtonSystem>()?.Remove(this);
+    }
+}
