@@ -200,8 +200,10 @@ public static class Launcher
         var loaded = true;
         host.opened += () =>
         {
-            // In the window, ads show on screen; headless runs keep the silent stand-in.
+            // In the window, ads show on screen and the store page opens in the browser; headless
+            // runs keep the silent stand-ins.
             Game.Services.Local.Panel.AdPanelPresenter.Install();
+            Application.urlOpener = new DesktopUrlOpener();
             StartAutoplay(line);
             StartDevTools(line, output);
             loaded = SceneManager.LoadSceneNow(scene);

@@ -33,26 +33,45 @@ public static class Application
     /// <summary>Where the content (scenes, data) being played lives; the shipped content by default.</summary>
     public static string contentPath { get; set; } = shippedContentPath;
 
-    /// <summary>Opens an address with the platform's opener; the host supplies it (never through a shell).</summary>
-    public static Action<string>? urlOpener { get; set; }
+    /// <summary>
+    /// What opens web addresses: the window host installs the desktop's opener; until then (tests,
+    /// <c>--headless</c>) a <see cref="RecordingUrlOpener"/> only remembers them.
+    /// </summary>
+    public static IUrlOpener urlOpener { get; set; } = new RecordingUrlOpener();
 
     /// <summary>A stable identifier of this machine (its machine id), or of this installation when none is readable.</summary>
     public static string deviceUniqueIdentifier => deviceId ??= ReadDeviceId();
 
     public static void Quit() => isQuitRequested = true;
 
-    /// <summary>Asks the platform to open an address; logs when the host has no opener.</summary>
+    /// <summary>
+    /// Asks the platform to open a web address. Only absolute http and https addresses are
+    /// passed on; anything else (a file, another scheme, text that is no address) is refused
+    /// with a warning.
+    /// </summary>
     public static void OpenURL(string url)
     {
-        if (urlOpener is null)
+        if (!IsWebAddress(url))
         {
-            Diagnostics.Log.Info($"Would open {url}");
+            Diagnostics.Log.Warning($"Not opened: '{url}' is not an http or https address");
             return;
         }
-        urlOpener(url);
+        urlOpener.Open(url);
     }
 
-    internal static void Reset() => isQuitRequested = false;
+    /// <summary>Whether <paramref name="url"/> is an absolute http or https address with a host.</summary>
+    public static bool IsWebAddress(string? url)
+        => !string.IsNullOrWhiteSpace(url)
+           && url == url.Trim()
+           && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+           && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+           && uri.Host.Length > 0;
+
+    internal static void Reset()
+    {
+        isQuitRequested = false;
+        urlOpener = new RecordingUrlOpener();
+    }
 
     private static string ReadDeviceId()
     {
