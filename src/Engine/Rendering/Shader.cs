@@ -3,6 +3,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// A named way of drawing a surface. The renderer knows "Lit" (lit by the light and ambient,
 /// the default) and "Unlit" (the colour as it is); both read the same material properties.
+/// UI images know "UI/Shine" besides.
 /// Property names become ids once, through <see cref="PropertyToID"/>, and stay the same for
 /// the life of the process.
 /// </summary>
@@ -21,6 +22,12 @@ public sealed class Shader
     public static Shader lit { get; } = Register("Lit", lit: true);
 
     public static Shader unlit { get; } = Register("Unlit", lit: false);
+
+    /// <summary>
+    /// For UI images: draws the image, then a shine band over it (see <c>Engine.UI.ShineBand</c>
+    /// for the properties it reads). Not used on meshes.
+    /// </summary>
+    public static Shader uiShine { get; } = Register("UI/Shine", lit: false);
 
     public string name { get; }
 

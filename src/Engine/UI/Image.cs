@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Math;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -61,6 +62,13 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Sizes the rectangle to the sprite's native size.</summary>
+    /// <summary>
+    /// How the image is drawn beyond its sprite and colour: none for the plain way, or a material
+    /// of <see cref="Shader.uiShine"/> for a shine band over it (<see cref="ShineBand"/>). Shared
+    /// by every image given the same material.
+    /// </summary>
+    public Material? material { get; set; }
+
     public void SetNativeSize()
     {
         if (sprite is null)
@@ -97,6 +105,31 @@ public sealed class Image : Graphic
                 list.AddRect(sprite?.texture, r.xMin, r.yMin, r.xMax, r.yMax, uv.xMin, uv.yMax, uv.xMax, uv.yMin, packed);
                 break;
         }
+        if (material is { } m && m.shader == Shader.uiShine && type != Type.Filled)
+            DrawShine(list, r, uv, m, tint with { a = c.a });
+    }
+
+    private void DrawShine(UiDrawList list, Rect r, Rect uv, Material m, Color tint)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        if (type == Type.Sliced && sprite is { } s && s.border != Vector4.Zero)
+        {
+            ImageMesh.SliceKnots(s, r, multiplier, xs, ys, us, vs);
+            ShineBand.Draw(list, s.texture, r, xs, us, ys, vs, m, tint);
+            return;
+        }
+        xs[0] = r.xMin;
+        xs[1] = r.xMax;
+        ys[0] = r.yMin;
+        ys[1] = r.yMax;
+        us[0] = uv.xMin;
+        us[1] = uv.xMax;
+        vs[0] = uv.yMax;
+        vs[1] = uv.yMin;
+        ShineBand.Draw(list, sprite?.texture, r, xs[..2], us[..2], ys[..2], vs[..2], m, tint);
     }
 
     /// <summary>The sprite's region in texture coordinates (y = 0 at the top), or the whole unit square.</summary>

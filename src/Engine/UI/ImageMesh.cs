@@ -9,6 +9,31 @@ internal static class ImageMesh
     /// <summary>Nine quads: corners unstretched, edges stretched one way, the middle both ways.</summary>
     public static void Sliced(UiDrawList list, Sprite sprite, Rect r, float multiplier, bool fillCenter, uint color)
     {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        SliceKnots(sprite, r, multiplier, xs, ys, us, vs);
+        var t = sprite.texture;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1 && !fillCenter)
+                    continue;
+                if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f)
+                    continue;
+                list.AddRect(t, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1], color);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where a sliced image's cuts fall: four positions across (<paramref name="xs"/>) and up
+    /// (<paramref name="ys"/>) in local space, with their texture coordinates.
+    /// </summary>
+    public static void SliceKnots(Sprite sprite, Rect r, float multiplier, Span<float> xs, Span<float> ys, Span<float> us, Span<float> vs)
+    {
         var t = sprite.texture;
         var s = sprite.rect;
         var b = sprite.border;
@@ -27,22 +52,23 @@ internal static class ImageMesh
             bottom *= k;
             top *= k;
         }
-        Span<float> xs = [r.xMin, r.xMin + left, r.xMax - right, r.xMax];
-        Span<float> ys = [r.yMin, r.yMin + bottom, r.yMax - top, r.yMax];
-        Span<float> us = [s.x / t.width, (s.x + b.X) / t.width, (s.xMax - b.Z) / t.width, s.xMax / t.width];
+        xs[0] = r.xMin;
+        xs[1] = r.xMin + left;
+        xs[2] = r.xMax - right;
+        xs[3] = r.xMax;
+        ys[0] = r.yMin;
+        ys[1] = r.yMin + bottom;
+        ys[2] = r.yMax - top;
+        ys[3] = r.yMax;
+        us[0] = s.x / t.width;
+        us[1] = (s.x + b.X) / t.width;
+        us[2] = (s.xMax - b.Z) / t.width;
+        us[3] = s.xMax / t.width;
         // Texture rows run downwards, local y upwards.
-        Span<float> vs = [s.yMax / t.height, (s.yMax - b.Y) / t.height, (s.y + b.W) / t.height, s.y / t.height];
-        for (var row = 0; row < 3; row++)
-        {
-            for (var col = 0; col < 3; col++)
-            {
-                if (row == 1 && col == 1 && !fillCenter)
-                    continue;
-                if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f)
-                    continue;
-                list.AddRect(t, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1], color);
-            }
-        }
+        vs[0] = s.yMax / t.height;
+        vs[1] = (s.yMax - b.Y) / t.height;
+        vs[2] = (s.y + b.W) / t.height;
+        vs[3] = s.y / t.height;
     }
 
     /// <summary>The part of the rectangle from one edge, with the texture cut to match.</summary>

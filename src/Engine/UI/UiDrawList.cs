@@ -107,16 +107,21 @@ public sealed class UiDrawList
     /// <summary>A quad given by its corners in local space: bottom left, top left, top right, bottom right.</summary>
     internal void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint color)
+        => AddQuad(texture, p0, p1, p2, p3, t0, t1, t2, t3, color, color, color, color);
+
+    /// <summary>A quad like <see cref="AddQuad(Texture?, Vector2, Vector2, Vector2, Vector2, Vector2, Vector2, Vector2, Vector2, uint)"/> with a colour at each corner, blended across it.</summary>
+    internal void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint c0, uint c1, uint c2, uint c3)
     {
         var at = ReserveTriangles(texture, 2);
         var s0 = ToScreen(p0);
         var s2 = ToScreen(p2);
-        Put(at, s0, t0, color);
-        Put(at + 1, ToScreen(p1), t1, color);
-        Put(at + 2, s2, t2, color);
-        Put(at + 3, s0, t0, color);
-        Put(at + 4, s2, t2, color);
-        Put(at + 5, ToScreen(p3), t3, color);
+        Put(at, s0, t0, c0);
+        Put(at + 1, ToScreen(p1), t1, c1);
+        Put(at + 2, s2, t2, c2);
+        Put(at + 3, s0, t0, c0);
+        Put(at + 4, s2, t2, c2);
+        Put(at + 5, ToScreen(p3), t3, c3);
     }
 
     /// <summary>An axis-aligned quad in local space with its texture rectangle (v0 at the top edge).</summary>
