@@ -32,6 +32,7 @@ internal static class HudControls
         hud.switchCharacterUI = SwitchButton(panel.transform, hud);
         hud.moneyUIInGame = HudMoney.Counter(panel.transform, inGame: true, out var coinIcon);
         HudMoney.Burst(panel.transform, coinIcon);
+        PauseMenu.Build(panel.transform);
         return panel;
     }
 
