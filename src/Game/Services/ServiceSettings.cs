@@ -5,9 +5,9 @@ using Engine.Hosting;
 namespace Game.Services;
 
 /// <summary>
-/// The deployment settings of the ad and attribution services: three ad unit ids and two keys,
-/// read from <c>settings/services.json</c> in the content folder, each one replaceable by an
-/// environment variable. A value that is missing or of the wrong shape is left empty, and the
+/// The deployment settings of the ad and attribution services (three ad unit ids and two keys)
+/// and the address of the game's store page, read from <c>settings/services.json</c> in the
+/// content folder, each one replaceable by an environment variable. A value that is missing or of the wrong shape is left empty, and the
 /// service that needs it stays off. Warnings name the field, never its value.
 /// </summary>
 public sealed class ServiceSettings
@@ -17,6 +17,7 @@ public sealed class ServiceSettings
     public const string BannerIdVariable = "TANDEM_HEIST_AD_BANNER_ID";
     public const string AdSdkKeyVariable = "TANDEM_HEIST_AD_SDK_KEY";
     public const string AttributionKeyVariable = "TANDEM_HEIST_ATTRIBUTION_KEY";
+    public const string StorePageVariable = "TANDEM_HEIST_STORE_PAGE";
 
     private static readonly SettingField[] fields =
     [
@@ -25,6 +26,7 @@ public sealed class ServiceSettings
         new("ads", "bannerId", BannerIdVariable, SettingShape.AdUnitId, static (s, v) => s.bannerId = v),
         new("ads", "sdkKey", AdSdkKeyVariable, SettingShape.AdSdkKey, static (s, v) => s.adSdkKey = v),
         new("attribution", "developerKey", AttributionKeyVariable, SettingShape.AttributionKey, static (s, v) => s.attributionKey = v),
+        new("store", "pageAddress", StorePageVariable, SettingShape.WebAddress, static (s, v) => s.storePage = v),
     ];
 
     public string interstitialId { get; private set; } = "";
@@ -36,6 +38,9 @@ public sealed class ServiceSettings
     public string adSdkKey { get; private set; } = "";
 
     public string attributionKey { get; private set; } = "";
+
+    /// <summary>The game's page in the store, an http or https address; a good rating opens it.</summary>
+    public string storePage { get; private set; } = "";
 
     /// <summary>Where the shipped file lives: <c>settings/services.json</c> under the content folder.</summary>
     public static string defaultPath => Path.Combine(Application.contentPath, "settings", "services.json");

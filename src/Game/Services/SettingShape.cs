@@ -11,4 +11,7 @@ internal enum SettingShape
 
     /// <summary>22 letters or digits.</summary>
     AttributionKey,
+
+    /// <summary>An absolute http or https address.</summary>
+    WebAddress,
 }

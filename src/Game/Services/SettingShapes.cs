@@ -8,6 +8,7 @@ internal static class SettingShapes
         SettingShape.AdUnitId => value.Length == 16 && All(value, static c => c is (>= '0' and <= '9') or (>= 'a' and <= 'f')),
         SettingShape.AdSdkKey => value.Length == 86 && All(value, static c => IsAsciiLetterOrDigit(c) || c is '-' or '_'),
         SettingShape.AttributionKey => value.Length == 22 && All(value, IsAsciiLetterOrDigit),
+        SettingShape.WebAddress => Engine.Hosting.Application.IsWebAddress(value),
         _ => false,
     };
 
@@ -15,6 +16,7 @@ internal static class SettingShapes
     {
         SettingShape.AdUnitId => "16 lowercase hexadecimal digits",
         SettingShape.AdSdkKey => "86 letters, digits, '-' or '_'",
+        SettingShape.WebAddress => "an http or https address",
         _ => "22 letters or digits",
     };
 

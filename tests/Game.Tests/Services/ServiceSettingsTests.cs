@@ -26,13 +26,14 @@ public sealed class ServiceSettingsTests : IDisposable
         return path;
     }
 
-    private static string Json(string inter = InterstitialId, string rewarded = RewardedId, string banner = BannerId, string? sdk = null, string attribution = AttributionKey)
+    private static string Json(string inter = InterstitialId, string rewarded = RewardedId, string banner = BannerId, string? sdk = null, string attribution = AttributionKey, string store = "https://store.example/tandem-heist")
         => $$"""
         { "ads": { "interstitialId": "{{inter}}", "rewardedId": "{{rewarded}}", "bannerId": "{{banner}}", "sdkKey": "{{sdk ?? SdkKey}}" },
-          "attribution": { "developerKey": "{{attribution}}" } }
+          "attribution": { "developerKey": "{{attribution}}" },
+          "store": { "pageAddress": "{{store}}" } }
         """;
 
-    private static string[] Values(ServiceSettings s) => [s.interstitialId, s.rewardedId, s.bannerId, s.adSdkKey, s.attributionKey];
+    private static string[] Values(ServiceSettings s) => [s.interstitialId, s.rewardedId, s.bannerId, s.adSdkKey, s.attributionKey, s.storePage];
 
     [Fact]
     public void The_shipped_file_sets_every_value_without_a_warning()
@@ -49,6 +50,7 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData(ServiceSettings.BannerIdVariable, 2, "2222222222222222")]
     [InlineData(ServiceSettings.AdSdkKeyVariable, 3, "override-override-override-override-override-override-override-override-override-over_")]
     [InlineData(ServiceSettings.AttributionKeyVariable, 4, "OverrideOverride123456")]
+    [InlineData(ServiceSettings.StorePageVariable, 5, "https://store.example/other")]
     public void An_environment_variable_replaces_its_value_from_the_file(string variable, int field, string value)
     {
         var path = WriteFile(Json());
@@ -80,12 +82,16 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData("sdkKey", "short")]
     [InlineData("sdkKey", "with spaces")]
     [InlineData("developerKey", "Attribution-Key-Abcdef")]
+    [InlineData("pageAddress", "file:///etc/passwd")]
+    [InlineData("pageAddress", "--new-window https://store.example")]
+    [InlineData("pageAddress", "store.example/tandem-heist")]
     public void A_value_of_the_wrong_shape_is_left_unset_with_a_warning_that_names_the_field_but_not_the_value(string field, string bad)
     {
         var path = WriteFile(field switch
         {
             "interstitialId" => Json(inter: bad),
             "sdkKey" => Json(sdk: bad),
+            "pageAddress" => Json(store: bad),
             _ => Json(attribution: bad),
         });
         using var log = Log.Capture();
