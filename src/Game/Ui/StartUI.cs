@@ -1,4 +1,9 @@
+using System.Globalization;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Prefs;
+using Engine.Scenes;
+using Engine.UI;
 using Game.Characters;
 using Game.Core;
 using Game.Gameplay;
@@ -9,9 +14,10 @@ using Game.Services;
 namespace Game.Ui;
 
 /// <summary>
-/// The start panel: the balance (paying in the last win's bonus with a coin burst), the loot
-/// gallery's button with its dot and its flourish for the item won last, and the Play button
-/// that begins the level run.
+/// The start panel over the level: chapter and level, the balance (paying in the last win's bonus
+/// with a coin burst), dots for an affordable skin and for loot to sell, the try-now banner, the
+/// shop's two doors, the loot gallery with its flourish for the item won last, the rating prompt
+/// on its schedule, and the Play button that begins the level run.
 /// </summary>
 public sealed class StartUI : Behaviour
 {
@@ -24,11 +30,35 @@ public sealed class StartUI : Behaviour
     /// <summary>How far around the burst's centre the bonus coins spread.</summary>
     public const float COIN_SPREAD = 150f;
 
+    /// <summary>From this stored level on, the start screen asks for a rating until it has one.</summary>
+    public const int RATE_FROM_LEVEL = 9;
+
+    /// <summary>The rating prompt opens on every this-many-th qualifying start screen, from the first.</summary>
+    public const int RATE_EVERY = 5;
+
+    public const string LEVEL_PREFIX = "Level ";
+
     /// <summary>The balance counter.</summary>
     public MoneyUI? moneyUI;
 
+    /// <summary>The chapter number.</summary>
+    public Text? chapterText;
+
+    public Text? chapterName;
+
+    /// <summary>"Level " and the level number.</summary>
+    public Text? levelText;
+
     /// <summary>The coin burst towards the counter.</summary>
     public MoneyFXUI? moneyFX;
+
+    /// <summary>The dot on the girl's shop button: she has a skin the balance covers.</summary>
+    public GameObject? girlNotiObj;
+
+    /// <summary>The dot on the boy's shop button.</summary>
+    public GameObject? boyNotiObj;
+
+    public TryNowUI? tryNowUI;
 
     /// <summary>The loot gallery panel.</summary>
     public GameObject? kingOfThieve;
@@ -39,6 +69,15 @@ public sealed class StartUI : Behaviour
     /// <summary>The flourish of the loot taken in the last won level.</summary>
     public KingOfThieveEffectUI? kingOfThieveEffect;
 
+    /// <summary>Start screens shown at level 9 and later in this run of the program while the rating is unanswered.</summary>
+    public static int counter;
+
+    /// <summary>
+    /// Takes over once the shop scene has loaded: shows the shop's tab for the girl (0) or the
+    /// boy (1). The shop sets it; until then the shop opens on its own default tab.
+    /// </summary>
+    public static Action<int>? shopTabOpener;
+
     /// <summary>The gallery is open; Play is ignored meanwhile.</summary>
     public bool showKingOfThieve;
 
@@ -46,13 +85,19 @@ public sealed class StartUI : Behaviour
     private Action? setNoti;
     private Action? lootFlourish;
 
+    private Action? openGirlTab;
+    private Action? openBoyTab;
+
     protected override void OnEnable()
     {
         EventManager.AddListener(GameEvent.CHANGE_MONEY, setNoti ??= SetNoti);
-        if (GameplayManager.Instance.tryNowSkin)
-            RoutineUtils.PlayRoutine(lootFlourish ??= LootFlourishIfStillHere, FLOURISH_DELAY_ON_TRY_NOW);
-        else
+        if (!GameplayManager.Instance.tryNowSkin)
+        {
             LootFlourish();
+            return;
+        }
+        ShowTryNowBanner();
+        RoutineUtils.PlayRoutine(lootFlourish ??= LootFlourishIfStillHere, FLOURISH_DELAY_ON_TRY_NOW);
     }
 
     protected override void OnDisable()
@@ -66,9 +111,12 @@ public sealed class StartUI : Behaviour
 
     protected override void Start()
     {
+        SetUpChapter();
+        SoundManager.Instance.PlayHomeSound();
         AdsManager.instance?.ShowBanner();
         MoneyBufferEffect();
         SetNoti();
+        AskForRatingOnSchedule();
     }
 
     /// <summary>The Play button: hands the level to the player, unless the gallery is open.</summary>
@@ -91,6 +139,28 @@ public sealed class StartUI : Behaviour
         FirebaseAnalystic.Instance.PlayLevel(DataManager.GetLevelCurrent());
     }
 
+    /// <summary>The girl's shop button: the shop on her tab.</summary>
+    public void ShowShopEvent() => OpenShop(0);
+
+    /// <summary>The boy's shop button: the shop on his tab.</summary>
+    public void ShowShopBoyEvent() => OpenShop(1);
+
+    /// <summary>
+    /// Lays the shop over the level and, once it is in, hands it the tab to show (0 the girl's,
+    /// 1 the boy's) through <see cref="shopTabOpener"/>. A build without the shop says so in the log.
+    /// </summary>
+    public void OpenShop(int tab)
+    {
+        SoundManager.Instance.PlayOneShot(SoundManager.SoundType.ClickButton, 1f);
+        if (!SceneManager.Exists(SceneManagerInstance.SHOP_SCENE))
+        {
+            Log.Info($"The shop has no scene '{SceneManagerInstance.SHOP_SCENE}' in this build; its button does nothing yet");
+            return;
+        }
+        var opened = tab == 0 ? openGirlTab ??= OpenGirlTab : openBoyTab ??= OpenBoyTab;
+        SceneManagerInstance.LoadShopScene(opened);
+    }
+
     /// <summary>The gallery button: opens the gallery, which fades itself in.</summary>
     public void KingOfThievesEvent()
     {
@@ -102,12 +172,61 @@ public sealed class StartUI : Behaviour
     /// <summary>The gallery's back button, beside the gallery's own handler.</summary>
     public void HideKingOffThieveEvent() => showKingOfThieve = false;
 
-    /// <summary>The dot on the gallery button: there is loot to sell.</summary>
+    /// <summary>The dots: a skin each thief can afford, and loot to sell.</summary>
     public void SetNoti()
     {
+        if (girlNotiObj.IsAlive())
+            girlNotiObj.SetActive(DataManager.HaveGirlSkinCanBuy());
+        if (boyNotiObj.IsAlive())
+            boyNotiObj.SetActive(DataManager.HaveBoySkinCanBuy());
         if (kingOfThieveNoti.IsAlive())
             kingOfThieveNoti.SetActive(DataManager.HaveKingOfThieveElement());
     }
+
+    private void SetUpChapter()
+    {
+        var chapter = DataManager.GetChapterCurrent();
+        if (chapterText is not null)
+            chapterText.text = chapter.ToString(CultureInfo.InvariantCulture);
+        if (levelText is not null)
+            levelText.text = LEVEL_PREFIX + DataManager.GetLevelCurrent().ToString(CultureInfo.InvariantCulture);
+        if (chapterName is not null)
+            chapterName.text = GameManager.Instance.chapterDataSO.GetChapterByIndex(chapter - 1)?.ChapterName ?? "";
+    }
+
+    // The first, sixth, eleventh ... qualifying start screen of the run opens the prompt.
+    private static void AskForRatingOnSchedule()
+    {
+        if (DataManager.GetLevelCurrent() < RATE_FROM_LEVEL || PlayerPrefs.HasKey(DataManager.RATE_KEY))
+            return;
+        var taken = counter++;
+        if (taken % RATE_EVERY != 0)
+            return;
+        if (SceneManager.Exists(SceneManagerInstance.RATE_SCENE))
+            SceneManagerInstance.LoadRateScene(null);
+        else
+            Log.Error($"The rating prompt has no scene '{SceneManagerInstance.RATE_SCENE}'");
+    }
+
+    // Both thieves wear try-now skin k; the banner shows catalogue entry k - 1 of each.
+    private void ShowTryNowBanner()
+    {
+        if (tryNowUI is null)
+            return;
+        var game = GameManager.Instance;
+        var entry = GameplayManager.Instance.GetSkinTryNowIndex() - 1;
+        if (entry < 0 || entry >= game.girlSkins.Length || entry >= game.boySkins.Length)
+        {
+            Log.Error($"The try-now banner has no catalogue entry {entry} to show");
+            return;
+        }
+        tryNowUI.gameObject.SetActive(true);
+        tryNowUI.ShowTryNow(game.girlSkins[entry].icon, game.boySkins[entry].icon);
+    }
+
+    private static void OpenGirlTab() => shopTabOpener?.Invoke(0);
+
+    private static void OpenBoyTab() => shopTabOpener?.Invoke(1);
 
     /// <summary>Pays in the bonus chosen on the last win screen: the counter ticks up as the coins land, the balance is stored when they have.</summary>
     private void MoneyBufferEffect()

@@ -38,6 +38,7 @@ public sealed class LevelSession : IDisposable
         RuntimeVariable.ResetForTests();
         GameSetting.ResetForTests();
         DataManager.moneyBuffer = 0;
+        Game.Ui.StartUI.counter = 0;
         GameContent.Register();
         StandInThieves.Register();
         SceneFiles.Install(ContentDir);

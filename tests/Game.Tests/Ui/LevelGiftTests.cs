@@ -13,6 +13,8 @@ public sealed class LevelGiftTests
     {
         var hud = HudFixture.Open(storedLevel: level, before: () =>
         {
+            // Rated long ago, so the rating prompt does not lie over the gift.
+            PlayerPrefs.SetInt(DataManager.RATE_KEY, 1);
             if (claimed)
                 PlayerPrefs.SetInt(DataManager.REWARD_LEVEL_20_KEY, 1);
         });

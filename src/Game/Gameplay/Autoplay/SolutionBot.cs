@@ -141,6 +141,13 @@ public sealed partial class SolutionBot : Behaviour
     {
         if (!UIGameplay.HasInstance || !UIGameplay.Instance.IsShowCanvas(UIGameplay.CanvasType.Start) || Time.time < nextPlayTap)
             return;
+        // A rating prompt over the start screen is waved away first, as a player in a hurry would.
+        if (SceneManager.GetSceneByName(SceneManagerInstance.RATE_SCENE) is not null)
+        {
+            EngineRuntime.current.GetModule<AutoplayInput>().PressKey(KeyCode.Escape);
+            nextPlayTap = Time.time + 0.5f;
+            return;
+        }
         var start = UIGameplay.Instance.GetComponentInChildren<StartUI>();
         var button = start?.GetComponentInChildren<Button>();
         if (button is null)

@@ -22,6 +22,8 @@ public static class HudTemplates
     public static void Register()
     {
         JoystickTemplate.Register();
+        TryNowBanner.Register();
+        RatePrompt.Register();
         Engine.Content.Templates.Register(CoinPath, BuildCoin);
         Engine.Content.Templates.Register(GameplayPath, BuildGameplay);
     }
