@@ -19,9 +19,9 @@ public sealed class DisplayFixture : IDisposable
         }
         if (DisplayAvailability.xvfbPath is not { } program)
             return;
-        for (var n = 91; n < 200; n++)
+        for (var n = 91; n < 400; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (InUse(n))
                 continue;
             var start = new ProcessStartInfo(program, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
             {
@@ -44,6 +44,30 @@ public sealed class DisplayFixture : IDisposable
             }
             xvfb.Dispose();
             xvfb = null;
+        }
+    }
+
+    /// <summary>
+    /// Whether display <paramref name="n"/> belongs to a running server. A lock file left by a
+    /// server that was killed names a process that is gone: Xvfb takes such a number over, so
+    /// stale locks do not use up the numbers.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 

@@ -13,20 +13,35 @@ public sealed class SceneRendererTests(DisplayFixture fixture)
 {
     [WindowFact]
     public void The_short_way_draws_the_same_picture_as_drawing_everything_in_full()
+        => SamePictureBothWays(RenderPipeline.weak, 60f, wholeLayers: true);
+
+    [WindowFact]
+    public void With_shadows_and_multisampling_the_short_way_draws_the_same_picture_too()
+        => SamePictureBothWays(RenderPipeline.strong, 60f, wholeLayers: true);
+
+    /// <summary>So wide a view sees past the far plane and into the fog at the top: the layers are drawn there.</summary>
+    [WindowFact]
+    public void In_a_wide_view_the_layers_are_drawn_only_in_the_top_rows_and_the_picture_is_the_same()
+        => SamePictureBothWays(RenderPipeline.weak, 110f, wholeLayers: false);
+
+    private void SamePictureBothWays(RenderPipeline setting, float fieldOfView, bool wholeLayers)
     {
-        using var window = new TestWindow(fixture.display!);
+        using var window = new TestWindow(fixture.display);
         using var host = new HeadlessHost();
-        LayeredStage.Build();
+        LayeredStage.Build().fieldOfView = fieldOfView;
+        RenderSettings.renderPipeline = setting;
         host.Step(3);
         using var renderer = new SceneRenderer();
         Prepare(renderer);
 
         var shortWay = window.Picture(() => renderer.Render(TestWindow.Width, TestWindow.Height));
-        Assert.True(renderer.backdropCleared, "the backdrop was drawn");
-        Assert.True(renderer.veilFolded, "the fog plane was drawn");
+        var layers = renderer.lastLayers;
+        Assert.True(layers.backdrop >= 0, "the backdrop was drawn");
+        Assert.True(layers.veil >= 0, "the fog plane was drawn");
+        Assert.Equal(wholeLayers, layers.backdropRows == 0 && layers.veilRows == 0);
         renderer.drawsInFull = true;
         var longWay = window.Picture(() => renderer.Render(TestWindow.Width, TestWindow.Height));
-        Assert.False(renderer.backdropCleared || renderer.veilFolded);
+        Assert.False(renderer.lastLayers.any);
 
         // The fog plane blended in by the shader and by the blender may round a channel apart, and
         // where a surface passes through it a row of pixels may fall to the other side: the
@@ -47,7 +62,7 @@ public sealed class SceneRendererTests(DisplayFixture fixture)
     [WindowFact]
     public void A_prepared_stage_compiles_no_program_while_it_plays()
     {
-        using var window = new TestWindow(fixture.display!);
+        using var window = new TestWindow(fixture.display);
         using var host = new HeadlessHost();
         var camera = LayeredStage.Build();
         // Hidden while the stage loads, shown in play: a painted sign, and a thief that falls through the fog plane.

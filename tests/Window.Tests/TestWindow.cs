@@ -13,10 +13,12 @@ internal sealed partial class TestWindow : IDisposable
 
     private readonly string? displayBefore = Environment.GetEnvironmentVariable("DISPLAY");
 
-    public TestWindow(string display)
+    public TestWindow(string? display)
     {
+        Assert.NotNull(display);
         SetDisplay(display);
-        using (X11Display.Hold())
+        // Opening a window with no display to open it on would crash the test run, not fail a test.
+        using (X11Display.Hold() ?? throw new InvalidOperationException($"display {display} does not answer"))
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
             RL.InitWindow(Width, Height, "renderer test");

@@ -19,7 +19,7 @@ internal sealed class FlatLayers
     private const float MinimumSize = 10f;
     private const float Tolerance = 1e-4f;
 
-    // Rows of the fogged band are found this many pixels apart.
+    // The rows a layer leaves to the usual drawing are found this many pixels apart.
     private const int BandStep = 8;
 
     private readonly Dictionary<Mesh, Shape> shapes = new();
@@ -30,31 +30,36 @@ internal sealed class FlatLayers
         var choice = LayerChoice.none;
         if (camera.clearFlags == CameraClearFlags.Nothing)
             return choice;
+        // Rows still drawn the usual way are first cleared as the camera clears, which a camera
+        // that keeps what came before cannot do.
+        var clears = camera.clearFlags == CameraClearFlags.SolidColor;
         for (var i = 0; i < visible.Length && choice.backdrop < 0; i++)
         {
-            if (IsLayer(visible[i], bounds[i], camera, transparent: false, out var plane) && AllInFront(camera, visible, bounds, i, plane, module, blobs))
+            if (IsLayer(visible[i], bounds[i], camera, transparent: false, out var plane, out var rows) && (rows == 0 || clears)
+                && AllInFront(camera, visible, bounds, i, plane, module, blobs))
             {
                 choice.backdrop = i;
-                choice.backdropBand = FoggedBand(camera, plane);
-                choice.clear = visible[i].sharedMaterial!.color;
+                choice.backdropRows = rows;
+                choice.clear = choice.under = visible[i].sharedMaterial!.color;
             }
         }
         // Over a camera that keeps what came before, the colour under a veil is not known.
-        if (choice.backdrop < 0 && camera.clearFlags != CameraClearFlags.SolidColor)
+        if (choice.backdrop < 0 && !clears)
             return choice;
         var under = choice.backdrop >= 0 ? choice.clear : camera.backgroundColor;
         for (var i = 0; i < visible.Length; i++)
         {
-            if (i == choice.backdrop || !IsLayer(visible[i], bounds[i], camera, transparent: true, out var plane))
+            if (i == choice.backdrop || !IsLayer(visible[i], bounds[i], camera, transparent: true, out var plane, out var rows))
                 continue;
-            // Lines, particles and blob shadows go through raylib's batch: they cannot take the veil
-            // in. Fog would tint the layer unevenly.
-            if (!BatchedInFront(camera, plane, module, blobs) || FoggedBand(camera, plane) > 0)
+            // Lines, particles and blob shadows go through raylib's batch: they cannot take the veil in.
+            if (!BatchedInFront(camera, plane, module, blobs))
                 continue;
             var color = visible[i].sharedMaterial!.color;
             choice.veil = i;
+            choice.veilRows = rows;
             choice.veilPlane = plane;
             choice.veilColor = new Vector4(color.r, color.g, color.b, color.a);
+            choice.under = under;
             choice.clear = Blend(color, under);
             break;
         }
@@ -85,8 +90,15 @@ internal sealed class FlatLayers
 
     private static int Product(int x, int y) => (int)MathF.Round(x * y / 255f);
 
-    private bool IsLayer(MeshRenderer r, in Bounds box, Camera camera, bool transparent, out LayerPlane plane)
-        => IsPlainFlat(r, box, camera.transform.position, transparent, out plane) && FillsView(camera, box, plane.axis, plane.at);
+    /// <summary>Whether the renderer is a plain rectangle some of the view's rows show all across; <paramref name="rows"/> is how many at the top do not.</summary>
+    private bool IsLayer(MeshRenderer r, in Bounds box, Camera camera, bool transparent, out LayerPlane plane, out int rows)
+    {
+        rows = 0;
+        if (!IsPlainFlat(r, box, camera.transform.position, transparent, out plane))
+            return false;
+        rows = UncoveredRows(camera, box, plane);
+        return rows < camera.pixelHeight;
+    }
 
     /// <summary>Whether the renderer is a plain-coloured flat rectangle facing <paramref name="cameraPosition"/>, and where it lies.</summary>
     private bool IsPlainFlat(MeshRenderer r, in Bounds box, Vector3 cameraPosition, bool transparent, out LayerPlane plane)
@@ -114,72 +126,57 @@ internal sealed class FlatLayers
         return true;
     }
 
-    /// <summary>Whether every ray of the view meets the rectangle in front of the camera, within the far plane.</summary>
-    private static bool FillsView(Camera camera, in Bounds box, int axis, float planeAt)
-    {
-        var t = camera.transform;
-        var origin = t.position;
-        var rotation = t.rotation;
-        var tan = MathF.Tan(camera.fieldOfView * Euler.Deg2Rad * 0.5f);
-        var aspect = camera.aspect;
-        var min = box.min;
-        var max = box.max;
-        for (var sx = -1; sx <= 1; sx += 2)
-        {
-            for (var sy = -1; sy <= 1; sy += 2)
-            {
-                // A view direction whose camera-space depth is 1, so the ray parameter is the depth.
-                var direction = Vector3.Transform(new Vector3(sx * tan * aspect, sy * tan, 1f), rotation);
-                var along = LayerPlane.Get(direction, axis);
-                if (MathF.Abs(along) < 1e-6f)
-                    return false;
-                var depth = (planeAt - LayerPlane.Get(origin, axis)) / along;
-                if (depth <= camera.nearClipPlane || depth >= camera.farClipPlane)
-                    return false;
-                var hit = origin + direction * depth;
-                for (var k = 0; k < 3; k++)
-                {
-                    var at = LayerPlane.Get(hit, k);
-                    if (k != axis && (at < LayerPlane.Get(min, k) + Tolerance || at > LayerPlane.Get(max, k) - Tolerance))
-                        return false;
-                }
-            }
-        }
-        return true;
-    }
-
     /// <summary>
-    /// How many pixel rows from the top of the screen may show the plane with some fog on it;
-    /// below them the fog adds nothing. A plane filling the view, tilted away, is farthest at the
-    /// top, and the distance to it is convex: where it is short of the fog at the ends of two
-    /// rows, it is short of it everywhere between them.
+    /// How many pixel rows from the top of the screen must still be drawn the usual way: where
+    /// the view may miss the rectangle (past its edge, or past the far plane) or fog may tint it.
+    /// Below them every pixel shows the plain rectangle. It is found on sampled rows: the points
+    /// of a flat rectangle a view sees form a convex patch, on which depth is linear and distance
+    /// from the camera convex, so where the ends of two rows are good all between them is good.
+    /// The screen's height means no row is.
     /// </summary>
-    public static int FoggedBand(Camera camera, in LayerPlane plane)
+    public static int UncoveredRows(Camera camera, in Bounds box, in LayerPlane plane)
     {
-        if (!RenderSettings.fog)
-            return 0;
-        var fogFree = FogFreeDistance();
         var height = camera.pixelHeight;
-        if (fogFree <= 0f || height <= 0)
-            return height;
+        if (height <= 0)
+            return 0;
         var t = camera.transform;
         var origin = t.position;
         var rotation = t.rotation;
         var tan = MathF.Tan(camera.fieldOfView * Euler.Deg2Rad * 0.5f);
         var aspect = camera.aspect;
-        var band = 0;
-        for (var row = 0; row <= height; row += BandStep)
+        var fogFree = RenderSettings.fog ? FogFreeDistance() : float.PositiveInfinity;
+        // From the bottom up: the first row that fails decides, whatever lies above it.
+        for (var row = height; row >= 0; row -= BandStep)
         {
             var y = 1f - 2f * row / height;
             for (var sx = -1; sx <= 1; sx += 2)
             {
+                // A view direction whose camera-space depth is 1, so the ray parameter is the depth.
                 var direction = Vector3.Transform(new Vector3(sx * tan * aspect, y * tan, 1f), rotation);
-                var depth = (plane.at - LayerPlane.Get(origin, plane.axis)) / LayerPlane.Get(direction, plane.axis);
-                if (depth * direction.Length() >= fogFree)
-                    band = System.Math.Min(height, row + BandStep);
+                if (!Shows(direction, origin, camera, box, plane, fogFree))
+                    return System.Math.Min(height, row + BandStep);
             }
         }
-        return band;
+        return 0;
+    }
+
+    /// <summary>Whether the ray meets the rectangle in front of the camera, within the far plane and short of the fog.</summary>
+    private static bool Shows(Vector3 direction, Vector3 origin, Camera camera, in Bounds box, in LayerPlane plane, float fogFree)
+    {
+        var along = LayerPlane.Get(direction, plane.axis);
+        if (MathF.Abs(along) < 1e-6f)
+            return false;
+        var depth = (plane.at - LayerPlane.Get(origin, plane.axis)) / along;
+        if (depth <= camera.nearClipPlane || depth >= camera.farClipPlane)
+            return false;
+        var hit = origin + direction * depth;
+        for (var k = 0; k < 3; k++)
+        {
+            var at = LayerPlane.Get(hit, k);
+            if (k != plane.axis && (at < LayerPlane.Get(box.min, k) + Tolerance || at > LayerPlane.Get(box.max, k) - Tolerance))
+                return false;
+        }
+        return Vector3.Distance(hit, origin) < fogFree;
     }
 
     /// <summary>Nearer than this, fog adds nothing; exponential fog reaches everything.</summary>

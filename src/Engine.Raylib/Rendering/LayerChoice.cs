@@ -9,14 +9,20 @@ internal struct LayerChoice
     /// <summary>Index of the opaque backdrop drawn as the clear colour, or -1.</summary>
     public int backdrop;
 
-    /// <summary>Pixel rows from the top where fog tints the backdrop: there it is still drawn.</summary>
-    public int backdropBand;
+    /// <summary>Pixel rows from the top where the backdrop is still drawn (fog tints it, or the view leaves it there).</summary>
+    public int backdropRows;
 
     /// <summary>Index of the see-through veil folded into the clear colour and the surfaces behind it, or -1.</summary>
     public int veil;
 
-    /// <summary>The colour to clear to when either is found.</summary>
+    /// <summary>Pixel rows from the top where the veil is still drawn, and the surfaces behind it do not blend it in.</summary>
+    public int veilRows;
+
+    /// <summary>The colour to clear to below the rows still drawn, when either layer is found.</summary>
     public EngineColor clear;
+
+    /// <summary>The colour under the veil: the backdrop's, or the camera's background.</summary>
+    public EngineColor under;
 
     public LayerPlane veilPlane;
 

@@ -21,6 +21,9 @@ internal struct PassValues
     public Vector4 veilPlane;
     public Vector4 veilColor;
 
+    /// <summary>Only pixels below this, counted from the bottom of the screen, blend the veil in; above, it is drawn.</summary>
+    public float veilBelow;
+
     /// <summary>World to the light's clip space (row-vector).</summary>
     public Matrix4x4 lightViewProjection;
 }

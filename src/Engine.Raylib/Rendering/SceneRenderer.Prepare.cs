@@ -21,6 +21,7 @@ internal sealed partial class SceneRenderer
     private Raylib_cs.Mesh speck;
     private bool hasSpeck;
     private bool primeBatch = true;
+    private RenderPipeline? primedPipeline;
 
     /// <summary>
     /// Uploads the meshes of <paramref name="found"/> and every texture there is, and compiles
@@ -90,14 +91,27 @@ internal sealed partial class SceneRenderer
     }
 
     /// <summary>Runs each newly wanted program once, on a speck too small to cover a pixel, in the state it will draw in.</summary>
-    private void PrimePrograms()
+    private void PrimePrograms(int width, int height, bool multisampled)
     {
-        if (primes.Count == 0 && !primeBatch)
+        if (primes.Count == 0 && !primeBatch && ReferenceEquals(primedPipeline, RenderSettings.renderPipeline))
             return;
         Rlgl.DrawRenderBatchActive();
         EnsureSpeck();
         var pipeline = RenderSettings.renderPipeline;
         var shadowTexture = pipeline.shadows && shadowMap.Ensure(pipeline.shadowResolution) ? shadowMap.depthTexture.Id : 0;
+        if (!ReferenceEquals(primedPipeline, pipeline))
+        {
+            // The setting's own passes: the shadow map's depth drawing, and the resolve of the
+            // multisampled picture (a blit the software renderer also builds code for).
+            primedPipeline = pipeline;
+            if (shadowTexture != 0)
+                shadowMap.Prime(drawer, depthShader, speck, drawTarget, width, height);
+            if (multisampled)
+            {
+                multisample.Resolve();
+                multisample.Bind();
+            }
+        }
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);

@@ -66,11 +66,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>The mesh renderers the last camera found in view (for measuring: a plain loop can draw the same).</summary>
     public ReadOnlySpan<MeshRenderer> visibleRenderers => visible.AsSpan(0, visibleCount);
 
-    /// <summary>Whether the last camera drew its backdrop as the clear colour.</summary>
-    public bool backdropCleared => layers.backdrop >= 0;
-
-    /// <summary>Whether the last camera folded a see-through full-screen layer into the clear colour.</summary>
-    public bool veilFolded => layers.veil >= 0;
+    /// <summary>The full-screen layers the last camera folded into its clear colour (<see cref="FlatLayers"/>).</summary>
+    internal LayerChoice lastLayers => layers;
 
     /// <summary>
     /// Draws the long way, for comparison: every layer as a mesh and every surface with each
@@ -98,7 +95,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         drawTarget = multisampled ? multisample.id : 0;
         if (multisampled)
             multisample.Bind();
-        PrimePrograms();
+        PrimePrograms(width, height, multisampled);
         var cameras = SortCameras(module.cameras);
         for (var i = 0; i < cameras; i++)
             DrawCamera(module, cameraOrder[i], width, height);
@@ -163,10 +160,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         else
             blobs.Clear();
         layers = drawsInFull ? LayerChoice.none : flatLayers.Find(camera, visibleRenderers, visibleBounds.AsSpan(0, visibleCount), module, blobs);
-        Clear(camera, layers.any ? layers.clear : null);
+        ClearWithLayers(camera, width, height);
         if (shadowsOn)
             DrawShadowMap(module.meshRenderers, camera, light!, pipeline, width, height);
-        BeginPass(light, cameraPosition);
+        BeginPass(light, cameraPosition, height);
 
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -179,7 +176,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var transparentCount = 0;
         for (var i = 0; i < visibleCount; i++)
         {
-            if (i == layers.backdrop || i == layers.veil)
+            if (i == layers.backdrop)
                 continue;
             var r = visible[i];
             var material = r.sharedMaterial;
@@ -190,8 +187,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
             DrawMesh(r, material, visibleBounds[i], cameraPosition);
         }
-        if (layers.backdrop >= 0 && layers.backdropBand > 0)
-            DrawBackdropBand(visible[layers.backdrop], visibleBounds[layers.backdrop], cameraPosition, width, height);
+        if (layers.backdrop >= 0 && layers.backdropRows > 0)
+            DrawTopRows(visible[layers.backdrop], visibleBounds[layers.backdrop], layers.backdropRows, cameraPosition, width, height);
         if (blobs.count > 0)
             DrawBlobs(viewProjection);
 
@@ -202,6 +199,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             var j = seeThroughOrder[i];
             var r = seeThrough[j];
+            if (layers.veil >= 0 && ReferenceEquals(r, visible[layers.veil]))
+            {
+                if (layers.veilRows > 0)
+                    DrawTopRows(r, seeThroughBounds[j], layers.veilRows, cameraPosition, width, height);
+                continue;
+            }
             DrawMesh(r, r.sharedMaterial, seeThroughBounds[j], cameraPosition);
         }
         Array.Clear(seeThrough, 0, transparentCount);
@@ -229,7 +232,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The values every surface program of this camera pass shares; each program takes them when first used.</summary>
-    private void BeginPass(Light? light, Vector3 cameraPosition)
+    private void BeginPass(Light? light, Vector3 cameraPosition, int height)
     {
         pass++;
         var ambient = RenderSettings.ambientLight;
@@ -247,17 +250,44 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             shadowParams = new Vector4(0f, shadowMap.texel, light?.shadowStrength ?? 0f, 0f),
             veilPlane = layers.veil >= 0 ? layers.veilPlane.uniform : Vector4.Zero,
             veilColor = layers.veilColor,
+            veilBelow = height - layers.veilRows,
             lightViewProjection = shadowsOn ? shadowMap.viewProjection : Matrix4x4.Identity,
         };
     }
 
-    /// <summary>The top rows where fog tints the backdrop, drawn as they always were; the rest of it is the clear colour.</summary>
-    private void DrawBackdropBand(MeshRenderer backdrop, in Bounds box, Vector3 cameraPosition, int width, int height)
+    /// <summary>A folded layer in the top rows that its folding leaves, drawn there as it always was.</summary>
+    private void DrawTopRows(MeshRenderer layer, in Bounds box, int rows, Vector3 cameraPosition, int width, int height)
     {
         Rlgl.EnableScissorTest();
         // GL counts scissor rows from the bottom.
-        Rlgl.Scissor(0, height - layers.backdropBand, width, layers.backdropBand);
-        DrawMesh(backdrop, backdrop.sharedMaterial, box, cameraPosition);
+        Rlgl.Scissor(0, height - rows, width, rows);
+        DrawMesh(layer, layer.sharedMaterial, box, cameraPosition);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Clears as the camera asks, or, with layers folded, to the colour they leave, and the top
+    /// rows where a layer is still drawn to what lies under it there.
+    /// </summary>
+    private void ClearWithLayers(Camera camera, int width, int height)
+    {
+        if (!layers.any)
+        {
+            Clear(camera);
+            return;
+        }
+        ClearTo(layers.clear);
+        if (layers.veil >= 0 && layers.veilRows > 0)
+            ClearTopRows(layers.under, layers.veilRows, width, height);
+        if (layers.backdrop >= 0 && layers.backdropRows > 0)
+            ClearTopRows(camera.backgroundColor, layers.backdropRows, width, height);
+    }
+
+    private static void ClearTopRows(EngineColor color, int rows, int width, int height)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, height - rows, width, rows);
+        ClearTo(color);
         Rlgl.DisableScissorTest();
     }
 
@@ -274,25 +304,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         BeginSurfaces(viewProjection);
     }
 
-    /// <summary>Clears as the camera asks, in <paramref name="backdrop"/> instead of its own colour when a backdrop stands in.</summary>
-    private static void Clear(Camera camera, EngineColor? backdrop)
+    private static void Clear(Camera camera)
     {
-        if (backdrop is { } b)
-        {
-            RL.ClearBackground(new Raylib_cs.Color(ToByte(b.r), ToByte(b.g), ToByte(b.b), (byte)255));
-            return;
-        }
         switch (camera.clearFlags)
         {
             case CameraClearFlags.SolidColor:
-                var c = camera.backgroundColor;
-                RL.ClearBackground(new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), (byte)255));
+                ClearTo(camera.backgroundColor);
                 break;
             case CameraClearFlags.Depth:
                 Gl.Clear(Gl.DepthBufferBit);
                 break;
         }
     }
+
+    /// <summary>Colour (opaque) and depth; within the scissor box when one is on.</summary>
+    private static void ClearTo(EngineColor c) => RL.ClearBackground(new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), (byte)255));
 
     /// <summary>Fills <see cref="visible"/> and <see cref="visibleBounds"/> with the enabled mesh renderers this camera can see.</summary>
     private int Cull(RenderList<MeshRenderer> renderers, Camera camera, in Frustum frustum, Vector3 cameraPosition)

@@ -163,6 +163,7 @@ internal static class ShaderSource
         #ifdef VEIL
         uniform vec4 veilPlane;
         uniform vec4 veilColor;
+        uniform float veilBelow;
         #endif
 
         uniform vec4 baseColor;
@@ -228,8 +229,8 @@ internal static class ShaderSource
             color = mix(color, fogColor, f);
         #endif
         #ifdef VEIL
-            // As the layer would blend over this pixel, had it been drawn.
-            if (dot(veilPlane.xyz, fragPosition) < veilPlane.w)
+            // As the layer would blend over this pixel, had it been drawn (above veilBelow it is).
+            if (gl_FragCoord.y < veilBelow && dot(veilPlane.xyz, fragPosition) < veilPlane.w)
                 color = veilColor.rgb * veilColor.a + color * (1.0 - veilColor.a);
         #endif
             finalColor = vec4(color, albedo.a);

@@ -82,6 +82,24 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Draws <paramref name="speck"/> into the map with <paramref name="depthShader"/>, as the
+    /// casters are drawn, then goes back to <paramref name="framebuffer"/>: the driver builds its
+    /// code for the depth pass before the first frame that needs it.
+    /// </summary>
+    public void Prime(MeshDrawer drawer, Raylib_cs.Shader depthShader, in Raylib_cs.Mesh speck, uint framebuffer, int screenWidth, int screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(this.framebuffer);
+        Rlgl.Viewport(0, 0, size, size);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        drawer.Begin(depthShader, Matrix4x4.Identity);
+        drawer.Draw(speck, Matrix4x4.Identity);
+        drawer.End();
+        End(framebuffer, screenWidth, screenHeight);
+    }
+
     /// <summary>Goes back to drawing into <paramref name="framebuffer"/> (0: the window).</summary>
     public void End(uint framebuffer, int screenWidth, int screenHeight)
     {

@@ -12,7 +12,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SurfaceProgram : IDisposable
 {
-    private readonly int baseColor, mainST, gridScale, lightDir, lightColor, ambient, cameraPos, fogParams, fogColor, shadowParams, lightVP, veilPlane, veilColor;
+    private readonly int baseColor, mainST, gridScale, lightDir, lightColor, ambient, cameraPos, fogParams, fogColor, shadowParams, lightVP, veilPlane, veilColor, veilBelow;
 
     public SurfaceProgram(SurfaceFeatures features)
     {
@@ -31,6 +31,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         lightVP = Location("lightVP");
         veilPlane = Location("veilPlane");
         veilColor = Location("veilColor");
+        veilBelow = Location("veilBelow");
         // Samplers 0, 1 and 2 read texture units 0, 1 and 2, for good.
         Rlgl.EnableShader(shader.Id);
         for (var slot = 0; slot < 3; slot++)
@@ -73,6 +74,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Set(shadowParams, values.shadowParams, ShaderUniformDataType.Vec4);
         Set(veilPlane, values.veilPlane, ShaderUniformDataType.Vec4);
         Set(veilColor, values.veilColor, ShaderUniformDataType.Vec4);
+        Set(veilBelow, values.veilBelow, ShaderUniformDataType.Float);
         // Raylib's matrices are the transpose of System.Numerics ones.
         if (lightVP >= 0)
             RL.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(values.lightViewProjection));
