@@ -16,8 +16,11 @@ namespace Bench.Suites;
 /// </summary>
 internal static class PlayedStretch
 {
-    /// <summary>Frames a second of the simulation, and the bytes a frame allocates.</summary>
-    public static void Headless(Report report, Action open, int warmup, int measured)
+    /// <summary>
+    /// Frames a second of the simulation, and the bytes a frame allocates; each figure's name
+    /// ends in <paramref name="suffix"/>. Returns the figures.
+    /// </summary>
+    public static (double fps, double bytesPerFrame, double allocatingPercent) Headless(Report report, Action open, int warmup, int measured, string suffix = "")
     {
         var data = Directory.CreateTempSubdirectory("bench-stretch-").FullName;
         try
@@ -33,9 +36,11 @@ internal static class PlayedStretch
             // the bytes come from.
             var watch = Stopwatch.StartNew();
             var (perFrame, allocating) = Measure.FrameAllocations(measured, () => host.Step());
-            report.Figure("sim_fps", measured / watch.Elapsed.TotalSeconds, "fps");
-            report.Figure("alloc_per_frame", perFrame, "B");
-            report.Figure("allocating_frames", allocating, "%");
+            var fps = measured / watch.Elapsed.TotalSeconds;
+            report.Figure("sim_fps" + suffix, fps, "fps");
+            report.Figure("alloc_per_frame" + suffix, perFrame, "B");
+            report.Figure("allocating_frames" + suffix, allocating, "%");
+            return (fps, perFrame, allocating);
         }
         finally
         {

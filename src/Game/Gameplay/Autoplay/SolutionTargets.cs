@@ -17,10 +17,16 @@ public static class SolutionTargets
     }
 
     /// <summary>The first object of the active scene called <paramref name="name"/>, or null.</summary>
+    /// <remarks>Makes no list: the bot looks up a step's object in play, inside the frames the level bench measures.</remarks>
     public static GameObject? Find(string name)
     {
-        var all = FindAll(name);
-        return all.Count > 0 ? all[0] : null;
+        var roots = SceneManager.GetActiveScene().RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (First(roots[i].transform, name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     /// <summary>Whether any component of <paramref name="target"/> that reports states says it is in <paramref name="state"/>.</summary>
@@ -41,6 +47,18 @@ public static class SolutionTargets
     /// <summary>The state names the object's reporters list; empty when none of them lists any.</summary>
     public static IReadOnlyList<string> KnownStates(GameObject target)
         => target.Components.OfType<ISolutionState>().SelectMany(s => s.solutionStates).Distinct().ToArray();
+
+    private static GameObject? First(Transform t, string name)
+    {
+        if (t.gameObject.name == name)
+            return t.gameObject;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            if (First(t.GetChild(i), name) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     private static void Collect(Transform t, string name, List<GameObject> into)
     {
