@@ -1,9 +1,9 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Characters;
 using Game.Core;
+using Game.Mechanisms;
 using Game.Ui;
 
 namespace Game.Gameplay;
@@ -21,19 +21,8 @@ public sealed class DiePlane : Behaviour
     /// <summary>From the fall until the lose screen.</summary>
     public const float LOSE_SCREEN_DELAY = 1f;
 
-    private readonly Dictionary<GameObject, (Vector3 position, Quaternion rotation)> starts = new();
     private readonly List<GameObject> fallen = new();
     private bool loseScheduled;
-
-    protected override void Start()
-    {
-        // Remember where every put-back object began; they may move long before they fall.
-        foreach (var candidate in FindObjectsOfType<Transform>(includeInactive: true))
-        {
-            if (candidate.CompareTag(Tags.Revert))
-                starts[candidate.gameObject] = (candidate.position, candidate.rotation);
-        }
-    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -74,30 +63,16 @@ public sealed class DiePlane : Behaviour
         }, LOSE_SCREEN_DELAY);
     }
 
-    private void PutBack(GameObject item)
+    // The box remembers its own start.
+    private static void PutBack(GameObject item)
     {
-        if (!starts.TryGetValue(item, out var start))
+        if (item.GetComponent<ReviveBoxInteractive>() is { } box)
         {
-            // Made after the level began, so it has no place to go back to.
-            Log.Warning($"'{item.name}' fell off the level but its starting place is unknown; removing it");
-            Destroy(item);
+            box.Revive();
             return;
         }
-        Revive(item, start.position, start.rotation);
-    }
-
-    // The pushable box (ReviveBoxInteractive.Revive) will put itself back here.
-    private static void Revive(GameObject item, Vector3 position, Quaternion rotation)
-    {
-        var rigidbody = item.GetComponent<Rigidbody>();
-        if (rigidbody is not null)
-        {
-            rigidbody.velocity = Vector3.Zero;
-            rigidbody.angularVelocity = Vector3.Zero;
-            rigidbody.position = position;
-            rigidbody.rotation = rotation;
-        }
-        item.transform.SetPositionAndRotation(position, rotation);
+        Log.Warning($"'{item.name}' is tagged to be put back but has no ReviveBoxInteractive to say where; removing it");
+        Destroy(item);
     }
 
     // The camera holds still where it is.

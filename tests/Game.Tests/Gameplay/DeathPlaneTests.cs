@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Characters;
 using Game.Core;
 using Game.Gameplay;
+using Game.Mechanisms;
 using Game.Templates.Hud;
 using Game.Templates.Level;
 using Game.Tests.Characters;
@@ -93,15 +94,19 @@ public sealed class DeathPlaneTests
     }
 
     [Theory]
-    [InlineData(Tags.Revert, true)]
-    [InlineData("Untagged", false)]
-    public void A_put_back_box_returns_to_its_start_and_anything_else_is_removed(string tag, bool putBack)
+    [InlineData(Tags.Revert, true, true)]
+    // Tagged, but with nothing to say where it began.
+    [InlineData(Tags.Revert, false, false)]
+    [InlineData("Untagged", true, false)]
+    public void A_put_back_box_returns_to_its_start_at_rest_and_anything_else_is_removed(string tag, bool remembers, bool putBack)
     {
         using var stage = new CharacterStage();
         var start = new Vector3(-4f, 0.5f, 4f);
         var box = new GameObject("Box") { tag = tag };
         box.AddComponent<BoxCollider>();
         var body = box.AddComponent<Rigidbody>();
+        if (remembers)
+            box.AddComponent<ReviveBoxInteractive>();
         box.transform.position = start;
         DeathPlaneTemplate.Build();
         stage.host.Step(30);
@@ -117,5 +122,24 @@ public sealed class DeathPlaneTests
             Assert.True(Vector3.Distance(start, box.transform.position) < 0.2f, $"the box is at {box.transform.position}");
             Assert.True(body.velocity.Length() < 1f, $"the box came back moving at {body.velocity}");
         }
+    }
+
+    [Fact]
+    public void The_heavy_box_shoved_off_the_edge_comes_back_where_it_began()
+    {
+        using var stage = new CharacterStage(groundFarEdgeZ: 6f);
+        Game.Content.GameContent.Register();
+        var start = new Vector3(0f, 0f, 4f);
+        var box = EngineObject.Instantiate(Engine.Content.Templates.Get(Game.Templates.Mechanisms.PlatformTemplates.HEAVY_BOX)!);
+        box.transform.position = start;
+        DeathPlaneTemplate.Build();
+        stage.host.Step(5);
+
+        // Over the slab's end: it falls all the way to the death plane, and is back on the slab.
+        box.GetComponent<Rigidbody>()!.position = new Vector3(0f, 0.2f, 7.5f);
+        stage.host.StepSeconds(3);
+        Assert.True(Vector3.Distance(start, box.transform.position) < 0.1f, $"the box is at {box.transform.position}");
+        stage.host.StepSeconds(1);
+        Assert.True(Vector3.Distance(start, box.transform.position) < 0.1f, $"the box is at {box.transform.position}");
     }
 }
