@@ -103,8 +103,8 @@ public static class Launcher
     }
 
     /// <summary>
-    /// With <c>--dev</c>, the running level loads again when its files change on disk, and F9
-    /// records a solution. A bot
+    /// With <c>--dev</c>, the running level loads again when its files change on disk, F9
+    /// records a solution and the rides' curved paths are drawn. A bot
     /// (<c>--autoplay</c>) then plays every reloaded level again and prints each outcome as it
     /// comes, and the game runs on until it is closed.
     /// </summary>
@@ -114,6 +114,7 @@ public static class Launcher
             return;
         Game.Gameplay.Dev.LevelReloader.Launch(Application.contentPath);
         Game.Gameplay.Autoplay.SolutionRecorder.Launch(Application.contentPath);
+        Game.Gameplay.Dev.RidePathView.Launch();
         if (bot is null)
             return;
         bot.replays = true;

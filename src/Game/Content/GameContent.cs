@@ -62,5 +62,6 @@ public static class GameContent
         MechanismTemplates.Register();
         HazardTemplates.Register();
         RoadTemplates.Register();
+        PlatformTemplates.Register();
     }
 }
