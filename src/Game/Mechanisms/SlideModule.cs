@@ -21,8 +21,9 @@ namespace Game.Mechanisms;
 /// <see cref="paths"/>, seat i along path i, from where they wait at the paths' starts. The
 /// paths' points are in this object's space.
 /// <para>The riders are placed by their seats, out of reach of anything the ride passes. A ride
-/// under <see cref="EndOfPathInstruction.Stop"/> lets them go at the end: they get their weight
-/// back, the camera glides to the thief in control and the stick comes back. Under the other
+/// under <see cref="EndOfPathInstruction.Stop"/> lets them go at the end: the seats fade away,
+/// the thieves get their weight back, the camera glides to the thief in control and the stick
+/// comes back. Under the other
 /// rules the ride goes on for ever.</para>
 /// <para>A solution can wait for it to be "waiting", "starting", "sliding" or "arrived".</para>
 /// </summary>
@@ -220,13 +221,14 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
         });
     }
 
-    // At the end of a stop ride the thieves climb off: nothing else would give them back their
-    // weight, the camera or the stick.
+    // At the end of a stop ride the thieves climb off and the seats fade away as they came:
+    // nothing else would give the thieves back their weight, the camera or the stick.
     private void LetRidersGo()
     {
         isArrived = true;
         Release(leftChar);
         Release(rightChar);
+        MainColorFade.To(renderers, 0f, FADE_SECONDS);
         if (!CameraController.HasInstance || !GameplayManager.HasInstance)
             return;
         var camera = CameraController.Instance;

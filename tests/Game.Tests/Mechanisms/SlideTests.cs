@@ -156,6 +156,7 @@ public sealed class SlideTests
             Assert.True(thief.GetComponent<Rigidbody>()!.useGravity);
         }
         stage.StepSeconds(1.5);
+        Assert.Equal(0f, slide.renderers[0]!.material!.GetColor(Game.Core.CommonDatas.MainColorShaderID).a);
         Assert.Same(stage.stage.manager.characterCurrent, follow.Target);
         Assert.True(Joystick.Instance.Enable);
         // Standing on the slab again, and walking.
