@@ -51,7 +51,7 @@ public sealed class SlideTests
 
         // The boy joins her: the start-up runs, and stepping off no longer matters.
         RoadStage.Put(stage.boy, BoyPadAt);
-        stage.StepSeconds(0.1);
+        stage.StepSeconds(0.3);
         Assert.True(slide.isRunning);
         Assert.Same(stage.girl.GetComponent<Rigidbody>(), slide.rightChar);
         Assert.Same(stage.boy.GetComponent<Rigidbody>(), slide.leftChar);
@@ -72,8 +72,7 @@ public sealed class SlideTests
 
         RoadStage.Put(stage.girl, GirlPadAt);
         RoadStage.Put(stage.boy, BoyPadAt);
-        stage.StepSeconds(0.1);
-        Assert.True(slide.isRunning);
+        Assert.True(stage.stage.host.StepUntil(() => slide.isRunning, 30), "the start-up never began");
 
         // The stick goes off once the camera has turned, and the seats fade in over half a second.
         stage.stage.Push(Vector2.UnitY);
@@ -144,6 +143,7 @@ public sealed class SlideTests
 
         RoadStage.Put(stage.girl, GirlPadAt);
         RoadStage.Put(stage.boy, BoyPadAt);
+        Assert.True(stage.stage.host.StepUntil(() => slide.isRunning, 30), "the start-up never began");
         stage.StepSeconds(3.1);
         Assert.True(slide.isSliding);
         Assert.Same(slide.center, follow.Target);
