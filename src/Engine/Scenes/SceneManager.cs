@@ -57,6 +57,9 @@ public static class SceneManager
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => registry.QueueLoad(name, mode, async: true);
 
+    /// <summary>Whether a load of this scene has been asked for and waits for the end of a frame.</summary>
+    public static bool IsLoadQueued(string name) => registry.IsLoadQueued(name);
+
     public static AsyncOperation UnloadSceneAsync(string name) => registry.QueueUnload(name);
 
     public static AsyncOperation UnloadSceneAsync(Scene scene) => registry.QueueUnload(scene.name);

@@ -47,6 +47,17 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
         return op;
     }
 
+    /// <summary>Whether a load of this scene waits for the end of a frame.</summary>
+    public bool IsLoadQueued(string name)
+    {
+        for (var i = 0; i < queue.Count; i++)
+        {
+            if (!queue[i].unload && queue[i].name == name)
+                return true;
+        }
+        return false;
+    }
+
     public AsyncOperation QueueUnload(string name)
     {
         var op = new AsyncOperation();
@@ -111,14 +122,20 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
             active = scene;
         var previous = building;
         building = scene;
+        var built = false;
         try
         {
             using (runtime.lifecycle.Batch())
                 source.Build(scene);
+            built = true;
         }
         finally
         {
             building = previous;
+            // An additive scene that threw half-way is taken out again, so the scenes beneath
+            // stay as they were instead of sharing the screen with half a scene.
+            if (!built && mode == LoadSceneMode.Additive)
+                UnloadNow(scene);
         }
         sceneLoaded?.Invoke(scene, mode);
         return true;

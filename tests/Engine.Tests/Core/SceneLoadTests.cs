@@ -86,6 +86,34 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void An_additive_scene_that_throws_while_it_is_built_is_taken_out_again()
+    {
+        using var host = new HeadlessHost(rethrowExceptions: false);
+        SceneManager.Register("Level", _ => new GameObject("level"));
+        SceneManager.Register("Overlay", _ =>
+        {
+            new GameObject("half");
+            throw new InvalidOperationException("the overlay broke half-way");
+        });
+        SceneManager.LoadSceneNow("Level");
+        using var log = Log.Capture();
+
+        var op = SceneManager.LoadSceneAsync("Overlay", LoadSceneMode.Additive);
+        Assert.True(SceneManager.IsLoadQueued("Overlay"));
+        host.Step(2);
+
+        Assert.True(op.isDone);
+        Assert.False(op.succeeded);
+        Assert.False(SceneManager.IsLoadQueued("Overlay"));
+        Assert.Null(GameObject.Find("half"));
+        Assert.Null(SceneManager.GetSceneByName("Overlay"));
+        Assert.Equal(1, SceneManager.sceneCount);
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("level"));
+        Assert.True(log.Contains("scene 'Overlay'", LogLevel.Error));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_logs_and_changes_nothing()
     {
         using var host = new HeadlessHost();
