@@ -9,6 +9,7 @@ using Game.Templates.Level;
 using Game.Templates.Loot;
 using Game.Templates.Managers;
 using Game.Templates.Mechanisms;
+using Game.Templates.Shop;
 using Game.TileGrid.Demo;
 
 namespace Game.Content;
@@ -63,5 +64,6 @@ public static class GameContent
         HazardTemplates.Register();
         RoadTemplates.Register();
         PlatformTemplates.Register();
+        ShopTemplates.Register();
     }
 }

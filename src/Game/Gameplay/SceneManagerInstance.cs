@@ -58,33 +58,47 @@ public static class SceneManagerInstance
         LoadLevel(level);
     }
 
-    /// <summary>Lays the shop over the level; once it is in, the level's own view and canvas step aside.</summary>
-    public static void LoadShopScene(Action? callback)
-    {
-        var operation = SceneManager.LoadSceneAsync(SHOP_SCENE, LoadSceneMode.Additive);
-        operation.completed += _ =>
-        {
-            HideInLevelCanvas();
-            if (Camera.main is { } main)
-                main.enabled = false;
-            StopCameraFollowing();
-            callback?.Invoke();
-        };
-    }
+    /// <summary>
+    /// Lays the shop over the level; once it is in, the level's own view and canvas step aside
+    /// and <paramref name="callback"/> runs. A shop that fails to load leaves the level as it was.
+    /// </summary>
+    public static void LoadShopScene(Action? callback) => LoadOverScene(SHOP_SCENE, callback, stepAside: true);
 
     public static void HideShopScene(Action<AsyncOperation>? callback) => Unload(SHOP_SCENE, callback);
 
-    public static void LoadRateScene(Action? callback)
-    {
-        var operation = SceneManager.LoadSceneAsync(RATE_SCENE, LoadSceneMode.Additive);
-        operation.completed += _ => callback?.Invoke();
-    }
+    /// <summary>Lays the rating prompt over the level; <paramref name="callback"/> runs once it is in, and not if it fails to load.</summary>
+    public static void LoadRateScene(Action? callback) => LoadOverScene(RATE_SCENE, callback, stepAside: false);
 
     public static void HideRateScene(Action<AsyncOperation>? callback) => Unload(RATE_SCENE, callback);
 
     /// <summary>The level number of the active scene, when its name is one.</summary>
     public static bool TryGetActiveLevel(out int level)
         => int.TryParse(SceneManager.GetActiveScene().name, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level > 0;
+
+    private static void LoadOverScene(string sceneName, Action? callback, bool stepAside)
+    {
+        // A second tap before the first load is in would lay a second copy over the level.
+        if (SceneManager.IsLoadQueued(sceneName) || SceneManager.GetSceneByName(sceneName) is not null)
+            return;
+        var operation = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
+        operation.completed += done =>
+        {
+            // The engine has logged why, naming the scene; the level stays as it was.
+            if (!done.succeeded)
+                return;
+            if (stepAside)
+                StepAsideForShop();
+            callback?.Invoke();
+        };
+    }
+
+    private static void StepAsideForShop()
+    {
+        HideInLevelCanvas();
+        if (Camera.main is { } main)
+            main.enabled = false;
+        StopCameraFollowing();
+    }
 
     private static void Unload(string sceneName, Action<AsyncOperation>? callback)
     {

@@ -10,6 +10,7 @@ using Game.Gameplay;
 using Game.Loot;
 using Game.Save;
 using Game.Services;
+using Game.Shop;
 
 namespace Game.Ui;
 
@@ -72,12 +73,6 @@ public sealed class StartUI : Behaviour
     /// <summary>Start screens shown at level 9 and later in this run of the program while the rating is unanswered.</summary>
     public static int counter;
 
-    /// <summary>
-    /// Takes over once the shop scene has loaded: shows the shop's tab for the girl (0) or the
-    /// boy (1). The shop sets it; until then the shop opens on its own default tab.
-    /// </summary>
-    public static Action<int>? shopTabOpener;
-
     /// <summary>The gallery is open; Play is ignored meanwhile.</summary>
     public bool showKingOfThieve;
 
@@ -85,8 +80,6 @@ public sealed class StartUI : Behaviour
     private Action? setNoti;
     private Action? lootFlourish;
 
-    private Action? openGirlTab;
-    private Action? openBoyTab;
 
     protected override void OnEnable()
     {
@@ -146,19 +139,13 @@ public sealed class StartUI : Behaviour
     public void ShowShopBoyEvent() => OpenShop(1);
 
     /// <summary>
-    /// Lays the shop over the level and, once it is in, hands it the tab to show (0 the girl's,
-    /// 1 the boy's) through <see cref="shopTabOpener"/>. A build without the shop says so in the log.
+    /// Lays the shop over the level on the girl's (0) or the boy's (1) tab. A shop that fails to
+    /// load leaves the start screen as it was, with one error in the log naming the scene.
     /// </summary>
     public void OpenShop(int tab)
     {
         SoundManager.Instance.PlayOneShot(SoundManager.SoundType.ClickButton, 1f);
-        if (!SceneManager.Exists(SceneManagerInstance.SHOP_SCENE))
-        {
-            Log.Info($"The shop has no scene '{SceneManagerInstance.SHOP_SCENE}' in this build; its button does nothing yet");
-            return;
-        }
-        var opened = tab == 0 ? openGirlTab ??= OpenGirlTab : openBoyTab ??= OpenBoyTab;
-        SceneManagerInstance.LoadShopScene(opened);
+        ShopUI.Open(tab);
     }
 
     /// <summary>The gallery button: opens the gallery, which fades itself in.</summary>
@@ -223,10 +210,6 @@ public sealed class StartUI : Behaviour
         tryNowUI.gameObject.SetActive(true);
         tryNowUI.ShowTryNow(game.girlSkins[entry].icon, game.boySkins[entry].icon);
     }
-
-    private static void OpenGirlTab() => shopTabOpener?.Invoke(0);
-
-    private static void OpenBoyTab() => shopTabOpener?.Invoke(1);
 
     /// <summary>Pays in the bonus chosen on the last win screen: the counter ticks up as the coins land, the balance is stored when they have.</summary>
     private void MoneyBufferEffect()
