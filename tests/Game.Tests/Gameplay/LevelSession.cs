@@ -51,6 +51,16 @@ public sealed class LevelSession : IDisposable
 
     public void Step(int frames = 1) => host.Step(frames);
 
+    /// <summary>A finger down and up on the middle of <paramref name="control"/>, a frame each.</summary>
+    public void Tap(Component control)
+    {
+        var at = ((Engine.UI.RectTransform)control.transform).screenRect.center;
+        host.PointerDown(at);
+        Step();
+        host.PointerUp(at);
+        Step();
+    }
+
     /// <summary>Pushes the stick toward <paramref name="target"/> until the thief stands within 0.3 of it.</summary>
     public void WalkTo(Transform thief, Vector3 target, int maxFrames = 600)
     {
