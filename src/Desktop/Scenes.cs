@@ -20,5 +20,6 @@ internal static class Scenes
         Engine.UI.Demo.UiDemoScene.Register();
         Game.Services.Local.Panel.AdPanelDemo.Register();
         Game.Templates.Characters.CharacterLineupScene.Register();
+        Game.Shop.Demo.ShopTour.Register();
     }
 }
