@@ -207,8 +207,6 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         if (levels > 1)
             MipChain.Fill(pixelScratch, w, h);
-        if (!IsPowerOfTwo(w) || !IsPowerOfTwo(h))
-            Log.Warning($"Texture '{source.name}' is {w} x {h}; a size that is not a power of two halves unevenly into mipmaps");
         uint id;
         fixed (byte* data = pixelScratch)
             id = Rlgl.LoadTexture(data, w, h, PixelFormat.UncompressedR8G8B8A8, levels);
@@ -223,8 +221,6 @@ internal sealed unsafe class GpuResources : IDisposable
     }
 
     private static byte ToByte(float v) => (byte)System.Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
 
     internal sealed class GpuMesh(GpuResources owner)
     {

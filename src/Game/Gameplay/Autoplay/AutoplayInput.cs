@@ -14,6 +14,7 @@ internal sealed class AutoplayInput : EngineModule
     private KeyCode pendingKey = KeyCode.None;
     private Vector2? pendingTap;
     private bool tapping;
+    private Vector2 tapAt;
 
     // Before the UI event system (-100) and the desktop stick feed.
     public override int order => -200;
@@ -38,12 +39,16 @@ internal sealed class AutoplayInput : EngineModule
 
         if (tapping)
         {
+            // Released where it was pressed: in a window the real mouse has moved the pointer
+            // back since, and a button lets go of a press released outside it.
+            Input.SetMousePosition(tapAt);
             Input.SetMouseButton(0, false);
             tapping = false;
         }
         else if (pendingTap is { } point)
         {
             pendingTap = null;
+            tapAt = point;
             Input.SetMousePosition(point);
             Input.SetMouseButton(0, true);
             tapping = true;
