@@ -10,6 +10,7 @@ using Game.Templates.Loot;
 using Game.Templates.Managers;
 using Game.Templates.Mechanisms;
 using Game.Templates.Shop;
+using Game.Templates.Tutorial;
 using Game.TileGrid.Demo;
 
 namespace Game.Content;
@@ -65,5 +66,6 @@ public static class GameContent
         RoadTemplates.Register();
         PlatformTemplates.Register();
         ShopTemplates.Register();
+        TutorialTemplates.Register();
     }
 }

@@ -99,8 +99,8 @@ public sealed class LevelMapTests
 
         var map = OpenMap(session, copy.folder, "1");
 
-        var arrow = Assert.Single(map.shown!.arrows);
-        Assert.Equal(new Vector3(1f, 0f, 2f), arrow.from);
+        // The level's own tutorial arrows raise events too; the plate's is the one under test.
+        var arrow = Assert.Single(map.shown!.arrows, a => a.from == new Vector3(1f, 0f, 2f));
         Assert.Equal(new Vector3(3f, 0f, 5f), arrow.to);
         Assert.Equal("SetActive", arrow.operation);
         Assert.Contains(map.GetComponentsInChildren<Text>(), t => t.text == "SetActive");
