@@ -15,6 +15,9 @@ internal static class HudControls
 {
     public const float SwitchButtonSize = 260f;
 
+    /// <summary>The switch hint, pointing at the button.</summary>
+    public const string SwitchCaption = "Switch: tap here or Space";
+
     /// <summary>The switch button's centre, from the panel's bottom-right corner; it mirrors the stick.</summary>
     public static readonly Vector2 SwitchButtonPosition = new(-300f, JoystickTemplate.Position.Y);
 
@@ -27,25 +30,13 @@ internal static class HudControls
 
         var stick = JoystickTemplate.Build();
         stick.transform.SetParent(panel.transform, false);
-        hud.joystickTut = JoystickHint(panel.transform);
+        hud.joystickTut = FirstLevelHint.Build(panel.transform, JoystickTemplate.Position);
 
         hud.switchCharacterUI = SwitchButton(panel.transform, hud);
         hud.moneyUIInGame = HudMoney.Counter(panel.transform, inGame: true, out var coinIcon);
         HudMoney.Burst(panel.transform, coinIcon);
         PauseMenu.Build(panel.transform);
         return panel;
-    }
-
-    private static GameObject JoystickHint(Transform panel)
-    {
-        var hint = UiObject.Create("JoystickTut", panel);
-        hint.GetRectTransform().Place(BottomLeft, JoystickTemplate.Position + new Vector2(0f, 330f), new Vector2(520f, 150f), HudKit.Centre);
-        HudKit.Box(hint.transform, "Bubble", UiSprites.panel, HudKit.Dim, HudKit.Centre, Vector2.Zero, new Vector2(520f, 130f));
-        HudKit.Label(hint.transform, "Label", "Drag to move", 58, HudKit.Centre, new Vector2(0f, 4f), new Vector2(500f, 120f));
-        var arrow = HudKit.Box(hint.transform, "Arrow", UiSprites.arrow, Color.white, HudKit.Centre, new Vector2(0f, -110f), new Vector2(80f, 80f));
-        arrow.transform.localEulerAngles = new Vector3(0f, 0f, -90f);
-        hint.SetActive(false);
-        return hint;
     }
 
     private static SwitchCharacterUI SwitchButton(Transform panel, UIGameplay hud)
@@ -65,11 +56,14 @@ internal static class HudControls
         face.gameObject.AddComponent<SwitchKeyInput>();
 
         var hint = UiObject.Create("SwitchTut", panel);
-        hint.GetRectTransform().Place(BottomRight, SwitchButtonPosition + new Vector2(-60f, 330f), new Vector2(520f, 150f), HudKit.Centre);
-        HudKit.Box(hint.transform, "Bubble", UiSprites.panel, HudKit.Dim, HudKit.Centre, Vector2.Zero, new Vector2(520f, 130f));
-        HudKit.Label(hint.transform, "Label", "Tap to switch", 58, HudKit.Centre, new Vector2(0f, 4f), new Vector2(500f, 120f));
-        var arrow = HudKit.Box(hint.transform, "Arrow", UiSprites.arrow, Color.white, HudKit.Centre, new Vector2(60f, -110f), new Vector2(80f, 80f));
+        hint.GetRectTransform().Place(BottomRight, SwitchButtonPosition + new Vector2(-110f, 330f), new Vector2(620f, 150f), HudKit.Centre);
+        HudKit.Box(hint.transform, "Bubble", UiSprites.panel, HudKit.Dim, HudKit.Centre, Vector2.Zero, new Vector2(620f, 130f));
+        HudKit.Label(hint.transform, "Label", SwitchCaption, 54, HudKit.Centre, new Vector2(0f, 4f), new Vector2(600f, 120f));
+        var arrow = HudKit.Box(hint.transform, "Arrow", UiSprites.arrow, Color.white, HudKit.Centre, new Vector2(110f, -110f), new Vector2(80f, 80f));
         arrow.transform.localEulerAngles = new Vector3(0f, 0f, -90f);
+        var bob = arrow.gameObject.AddComponent<MoveUI>();
+        bob.distance = 14f;
+        bob.speed = 56f;
         hint.SetActive(false);
         hud.switchTutObjs = [hint];
         return icon;
