@@ -79,6 +79,10 @@ public sealed class ShopUI : Singleton<ShopUI>
 
     private bool isShown;
 
+    // What each thief wore and had stored as its choice when the shop opened ([0] the girl, [1] the boy).
+    private readonly int[] wornOnArrival = new int[2];
+    private readonly int[] storedOnArrival = new int[2];
+
     /// <summary>Opens the shop over the level on the girl's (0) or the boy's (1) tab: the start screen's shop buttons.</summary>
     public static void Open(int tabIndex)
         => SceneManagerInstance.LoadShopScene(() =>
@@ -102,6 +106,7 @@ public sealed class ShopUI : Singleton<ShopUI>
         // A copy of a template shares its original's maps, so each visit starts its own.
         skinIndexOldDict = new Dictionary<int, int>();
         skinDataOldDict = new Dictionary<int, SkinCharacterSO?>();
+        NoteOutfitsOnArrival();
         foreach (var tab in tabs)
         {
             if (tab is null)
@@ -220,18 +225,41 @@ public sealed class ShopUI : Singleton<ShopUI>
         }
     }
 
-    // Outfits only tried on are taken off again.
-    private static void RestoreStoredOutfits()
+    private void NoteOutfitsOnArrival()
     {
         if (!GameplayManager.HasInstance)
             return;
         var manager = GameplayManager.Instance;
-        var girl = DataManager.GetSkinIndex(true);
-        if (girl != manager.girlSkinCurrent)
-            manager.ChangeCharacterSkin(true, girl);
-        var boy = DataManager.GetSkinIndex(false);
-        if (boy != manager.boySkinCurrent)
-            manager.ChangeCharacterSkin(false, boy);
+        for (var slot = 0; slot < 2; slot++)
+        {
+            wornOnArrival[slot] = Wearing(manager, slot == 0);
+            storedOnArrival[slot] = DataManager.GetSkinIndex(slot == 0);
+        }
+    }
+
+    // Outfits only tried on are taken off again: each thief goes back into its stored choice. On
+    // a try-now level run the thieves came in the free outfit, which is not stored; unless a
+    // purchase made another the choice, they go back into that.
+    private void RestoreStoredOutfits()
+    {
+        if (!GameplayManager.HasInstance)
+            return;
+        var manager = GameplayManager.Instance;
+        for (var slot = 0; slot < 2; slot++)
+        {
+            var isGirl = slot == 0;
+            var stored = DataManager.GetSkinIndex(isGirl);
+            var back = manager.tryNowSkin && stored == storedOnArrival[slot] ? wornOnArrival[slot] : stored;
+            if (back != Wearing(manager, isGirl))
+                manager.ChangeCharacterSkin(isGirl, back);
+        }
+    }
+
+    // The skin a thief has on: its current skin, or the try-now skin it came in, which leaves the current skin at 0.
+    private static int Wearing(GameplayManager manager, bool isGirl)
+    {
+        var current = isGirl ? manager.girlSkinCurrent : manager.boySkinCurrent;
+        return manager.tryNowSkin && current == 0 ? manager.tryNowSkinIndex : current;
     }
 
     // The level camera, still switched off, takes the shop camera's view, so the hand-over back does not jump.

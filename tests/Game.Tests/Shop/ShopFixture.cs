@@ -23,6 +23,7 @@ namespace Game.Tests.Shop;
 /// </summary>
 internal sealed class ShopFixture : IDisposable
 {
+    /// <summary>The level opened unless a test asks for another: no tutorial, no try-now offer.</summary>
     public const int StoredLevel = 4;
 
     private ShopFixture(LevelSession session, GameplayManager manager, HeadlessAdPresenter? presenter, LocalAdService? ads)
@@ -54,7 +55,8 @@ internal sealed class ShopFixture : IDisposable
     /// <param name="before">Runs before the level opens: save data to set up, say.</param>
     /// <param name="withAds">Make the ad wrapper over the local ad stand-in, online.</param>
     /// <param name="shopScene">Stands in for the shipped shop scene file when given.</param>
-    public static ShopFixture AtStartScreen(int money = 0, Action? before = null, bool withAds = false, Action<Scene>? shopScene = null)
+    /// <param name="level">The level stored and opened.</param>
+    public static ShopFixture AtStartScreen(int money = 0, Action? before = null, bool withAds = false, Action<Scene>? shopScene = null, int level = StoredLevel)
     {
         var session = new LevelSession();
         AdsManager.instance = null;
@@ -76,7 +78,7 @@ internal sealed class ShopFixture : IDisposable
             SceneManager.Register(SceneManagerInstance.SHOP_SCENE, shopScene);
         DataManager.SetMoneyCurrent(money);
         before?.Invoke();
-        var manager = session.Open(StoredLevel, StoredLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var manager = session.Open(level, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         EngineObject.Instantiate(Engine.Content.Templates.Get(ManagerTemplates.SoundManagerPath)!);
         if (withAds)
             new GameObject("AdsManager").AddComponent<AdsManager>();
@@ -87,9 +89,9 @@ internal sealed class ShopFixture : IDisposable
     }
 
     /// <summary>The start screen, then the shop opened on <paramref name="tab"/> and shown.</summary>
-    public static ShopFixture Opened(int tab = 0, int money = 0, Action? before = null, bool withAds = false, Action<Scene>? shopScene = null)
+    public static ShopFixture Opened(int tab = 0, int money = 0, Action? before = null, bool withAds = false, Action<Scene>? shopScene = null, int level = StoredLevel)
     {
-        var fixture = AtStartScreen(money, before, withAds, shopScene);
+        var fixture = AtStartScreen(money, before, withAds, shopScene, level);
         fixture.OpenShop(tab);
         return fixture;
     }

@@ -132,6 +132,27 @@ public sealed class ShopTryOnTests
     }
 
     [Fact]
+    public void On_a_try_now_level_a_thief_who_only_tried_outfits_on_goes_back_into_the_free_one()
+    {
+        using var f = ShopFixture.Opened(tab: 0, money: 300, level: 3);
+        Assert.True(f.manager.tryNowSkin);
+        var free = f.manager.tryNowSkinIndex;
+        f.Tap(f.Cell(true, 1));
+        f.Tap(f.Cell(true, 1).buyBtn!);
+        f.Tap(f.shop.tabs[1]);
+        f.Tap(f.Cell(false, 7));
+        Assert.Same(f.manager.BoySkinCache[7].transform, f.manager.characters[1]);
+
+        f.Leave();
+
+        // The girl bought hers and keeps it on; the boy is back in the free outfit of the level run.
+        Assert.Same(f.manager.GirlSkinCache[1].transform, f.manager.characters[0]);
+        Assert.Same(f.manager.BoySkinCache[free].transform, f.manager.characters[1]);
+        Assert.True(f.manager.characters[1].gameObject.activeSelf);
+        Assert.Equal((1, 0), (DataManager.GetSkinIndex(true), DataManager.GetSkinIndex(false)));
+    }
+
+    [Fact]
     public void Escape_leaves_the_shop_once_it_is_up_and_a_second_press_changes_nothing()
     {
         using var f = ShopFixture.AtStartScreen();
