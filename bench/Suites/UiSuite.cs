@@ -18,6 +18,7 @@ public sealed class UiSuite : ISuite
     {
         Screen(report);
         WinScreenFigures.Run(report);
+        ShopFigures.Run(report);
     }
 
     private static void Screen(Report report)

@@ -1,11 +1,7 @@
-using Engine.Content;
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Content;
 using Game.Gameplay;
 using Game.Save;
-using Game.Services.Local;
 using Game.Ui;
 
 namespace Bench.Suites;
@@ -26,32 +22,18 @@ internal static class WinScreenFigures
 
     public static void Run(Report report)
     {
-        var data = Directory.CreateTempSubdirectory("bench-win-").FullName;
-        var wasOffline = NetworkReachability.forceOffline;
-        try
-        {
-            // Offline: an interstitial would hold the screen still for its countdown.
-            NetworkReachability.forceOffline = true;
-            using var host = new HeadlessHost(rethrowExceptions: false, dataDirectory: data);
-            Log.writeToConsole = false;
-            GameContent.Register();
-            SceneFiles.Install(Application.contentPath);
-            DataManager.SetLevelCurrent(2);
-            SceneManager.LoadSceneNow("Splash");
-            var (firstBytes, firstFrames) = Show(host);
-            DataManager.SetLevelCurrent(2);
-            SceneManager.LoadSceneNow("2");
-            var (bytes, frames) = Show(host);
-            report.Figure("win_screen_first_alloc_per_frame", firstBytes, "B");
-            report.Figure("win_screen_first_allocating_frames", firstFrames, "%");
-            report.Figure("win_screen_alloc_per_frame", bytes, "B");
-            report.Figure("win_screen_allocating_frames", frames, "%");
-        }
-        finally
-        {
-            NetworkReachability.forceOffline = wasOffline;
-            Directory.Delete(data, recursive: true);
-        }
+        using var game = new OfflineGame("win");
+        var host = game.host;
+        DataManager.SetLevelCurrent(2);
+        SceneManager.LoadSceneNow("Splash");
+        var (firstBytes, firstFrames) = Show(host);
+        DataManager.SetLevelCurrent(2);
+        SceneManager.LoadSceneNow("2");
+        var (bytes, frames) = Show(host);
+        report.Figure("win_screen_first_alloc_per_frame", firstBytes, "B");
+        report.Figure("win_screen_first_allocating_frames", firstFrames, "%");
+        report.Figure("win_screen_alloc_per_frame", bytes, "B");
+        report.Figure("win_screen_allocating_frames", frames, "%");
     }
 
     /// <summary>Wins the open level and measures its win screen: bytes a frame, and the share of frames that allocate.</summary>
