@@ -116,6 +116,31 @@ public sealed class ShopPurchaseTests
         Assert.False(DataManager.HaveSkin(true, LevelGift));
     }
 
+    [Theory]
+    // price, bought
+    [InlineData(200, true)]
+    [InlineData(2000, false)]
+    public void The_single_buy_button_buys_the_highlighted_outfit_at_its_price_for_the_thief_of_the_tab(int price, bool bought)
+    {
+        using var f = ShopFixture.Opened(tab: 0, money: 1000);
+        f.Tap(f.Cell(true, Prison));
+        var button = UiObject.Create<Button>("BuySkin", f.shop.transform);
+        var buy = button.gameObject.AddComponent<BuySkinBtnUI>();
+        button.gameObject.SetActive(false);
+
+        buy.SetMoney(price);
+        Assert.True(button.gameObject.activeSelf);
+        Assert.Equal(bought, button.interactable);
+        buy.BuyEvent();
+
+        Assert.Equal(bought ? 1000 - price : 1000, DataManager.GetMoneyCurrent());
+        Assert.Equal(bought, DataManager.HaveSkin(true, Prison));
+        Assert.Equal(bought ? Prison : 0, DataManager.GetSkinIndex(true));
+        Assert.Equal(!bought, button.gameObject.activeSelf);
+        // Skin 1 is the stage of a fresh skin progress, whose girl's half it skips.
+        Assert.Equal(bought ? 1.5f : 1f, DataManager.GetSkinProcess());
+    }
+
     [Fact]
     public void The_watch_button_counts_rewarded_videos_and_the_last_one_needed_unlocks_the_outfit()
     {
