@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Input;
 using Engine.Math;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -77,8 +76,6 @@ public sealed class ShopUI : Singleton<ShopUI>
     /// <summary>The back button (or Escape) was pressed; the shop is on its way out.</summary>
     public bool isLeaving;
 
-    private bool isShown;
-
     // What each thief wore and had stored as its choice when the shop opened ([0] the girl, [1] the boy).
     private readonly int[] wornOnArrival = new int[2];
     private readonly int[] storedOnArrival = new int[2];
@@ -129,16 +126,10 @@ public sealed class ShopUI : Singleton<ShopUI>
     {
         if (timeCDTab > 0f)
             timeCDTab -= Time.deltaTime;
-        if (isShown && Input.GetKeyDown(KeyCode.Escape))
-            BackEvent();
     }
 
     /// <summary>Fades the panel in; the shop camera calls it once it has framed the thieves.</summary>
-    public void ShowUI()
-    {
-        isShown = true;
-        canvas?.ShowCanvas(FADE_SECONDS);
-    }
+    public void ShowUI() => canvas?.ShowCanvas(FADE_SECONDS);
 
     /// <summary>Switches to the girl's (0) or the boy's (1) tab, unless the tab cool-down still runs.</summary>
     public void ActiveTab(int tabIndex)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Events;
+using Engine.Input;
 using Engine.Math;
 using Engine.Rendering;
 using Engine.UI;
@@ -70,6 +71,8 @@ public static class ShopTemplates
         var back = HudKit.RoundButton(t, "BackButton", UiSprites.arrow, HudKit.Ink, new Vector2(0f, 1f), new Vector2(110f, -150f), 150f);
         back.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 180f);
         back.onClick.AddEntry(new BoundEntry(shop, nameof(ShopUI.BackEvent)));
+        // Escape leaves too, once the panel is up and while nothing covers it.
+        back.gameObject.AddComponent<KeyButton>().key = KeyCode.Escape;
         shop.moneyUI = HudMoney.Counter(t, inGame: false, out _);
         ((RectTransform)shop.moneyUI.transform).anchoredPosition = new Vector2(230f, -150f);
 
