@@ -164,4 +164,21 @@ public sealed class MenuTests
         hud.session.host.TapKey(KeyCode.Return);
         Assert.Equal(GameplayManager.State.Play, hud.manager.state);
     }
+
+    [Fact]
+    public void Enter_presses_retry_once_the_lose_screen_is_up()
+    {
+        using var hud = Playing();
+        hud.hud.DieEvent(0.5f);
+        hud.StepSeconds(0.2);
+        hud.session.host.TapKey(KeyCode.Return);
+        Assert.Equal("1", SceneManager.GetActiveScene().name);
+
+        Assert.True(hud.session.host.StepUntil(() => hud.hud.IsShowCanvas(CanvasType.Lose) && hud.Panel(CanvasType.Lose).interactable, 60 * 5));
+        hud.StepSeconds(1.5);
+        hud.session.host.TapKey(KeyCode.Return);
+        hud.session.Step(2);
+
+        Assert.Equal("2", SceneManager.GetActiveScene().name);
+    }
 }

@@ -95,7 +95,7 @@ internal static class StartScreen
         pulse.minScale = 0.96f;
         pulse.maxScale = 1.04f;
         var button = HudKit.Pill(holder.transform, "Button", PlayCaption, HudKit.Green, Vector2.Zero, new Vector2(560f, 190f), screen, nameof(StartUI.PlayEvent), fontSize: 92, icon: UiSprites.play);
-        button.gameObject.AddComponent<KeyButton>().key = KeyCode.Return;
+        button.PressedByEnter();
         var shine = button.gameObject.AddComponent<SplashEffectUI>();
         shine.splashMaterial = new Material(Shader.uiShine) { name = "Play shine" };
         shine.timeCooldown = 2.5f;
