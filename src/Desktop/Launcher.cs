@@ -79,7 +79,7 @@ public static class Launcher
             return Report(line, output, RunFaults.Judge(RunWindow(line, scene, output), errors));
         StartAutoplay(line);
         StartDevTools(line, output);
-        var code = SceneManager.LoadSceneNow(scene) ? RunHeadless(headless, line.frames) : Failed;
+        var code = OpenFirstScene(scene) ? RunHeadless(headless, line.frames) : Failed;
         // The end of the run is the end of the session: unsaved values reach the disk, or the run fails.
         EngineRuntime.current.Shutdown();
         return Report(line, output, RunFaults.Judge(code, errors));
@@ -103,8 +103,22 @@ public static class Launcher
     }
 
     /// <summary>
+    /// Opens the scene the run starts in. A level named by <c>--scene</c> goes through the first
+    /// scene's start-up, as the game starts, with that level stored as the one to play; any other
+    /// scene opens as it is.
+    /// </summary>
+    private static bool OpenFirstScene(string scene)
+    {
+        if (!int.TryParse(scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || level < 1)
+            return SceneManager.LoadSceneNow(scene);
+        Game.Ui.Dev.DebugSceneTest.Launch(level);
+        return true;
+    }
+
+    /// <summary>
     /// With <c>--dev</c>, the running level loads again when its files change on disk, F9
-    /// records a solution and the rides' curved paths are drawn. A bot
+    /// records a solution, the rides' curved paths are drawn and the developer panel (F1) opens
+    /// any level and gives every skin. A bot
     /// (<c>--autoplay</c>) then plays every reloaded level again and prints each outcome as it
     /// comes, and the game runs on until it is closed.
     /// </summary>
@@ -114,6 +128,7 @@ public static class Launcher
             return;
         Game.Gameplay.Dev.LevelReloader.Launch(Application.contentPath);
         Game.Gameplay.Autoplay.SolutionRecorder.Launch(Application.contentPath);
+        Game.Templates.Dev.DevPanelTemplate.Launch();
         Game.Gameplay.Dev.RidePathView.Launch();
         if (bot is null)
             return;
@@ -207,7 +222,7 @@ public static class Launcher
             Application.urlOpener = new DesktopUrlOpener();
             StartAutoplay(line);
             StartDevTools(line, output);
-            loaded = SceneManager.LoadSceneNow(scene);
+            loaded = OpenFirstScene(scene);
             if (!loaded)
                 Application.Quit();
         };

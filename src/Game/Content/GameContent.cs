@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Gameplay;
 using Game.Templates.Cameras;
 using Game.Templates.Characters;
+using Game.Templates.Dev;
 using Game.Templates.Hazards;
 using Game.Templates.Hud;
 using Game.Templates.Level;
@@ -67,5 +68,6 @@ public static class GameContent
         PlatformTemplates.Register();
         ShopTemplates.Register();
         TutorialTemplates.Register();
+        DevPanelTemplate.Register();
     }
 }
