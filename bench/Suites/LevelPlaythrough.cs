@@ -44,5 +44,8 @@ internal sealed class LevelPlaythrough(int level, string setting)
     /// <summary>Surface programs compiled after the level's first frame: each is a hitch.</summary>
     public int programsCompiledInPlay { get; set; }
 
+    /// <summary>Textures and meshes uploaded after the level's first frame.</summary>
+    public int uploadsInPlay { get; set; }
+
     public bool won { get; set; }
 }

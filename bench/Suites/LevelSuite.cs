@@ -14,6 +14,8 @@ namespace Bench.Suites;
 /// busiest level in the window, from first frame to end screen, beside a plain loop
 /// (<see cref="LevelWindowFigures"/>), and the busiest with the strong setting.
 /// Figures with a level suffix (<c>_L3</c>) are that level's; those without are the worst of them.
+/// With <c>BENCH_LEVELS</c> set (<c>1,3</c>) only those levels are played in the window, and
+/// nothing else is measured: for a quick look at the drawing.
 /// </summary>
 public sealed class LevelSuite : ISuite
 {
@@ -31,6 +33,11 @@ public sealed class LevelSuite : ISuite
 
     public void Run(Report report)
     {
+        if (Environment.GetEnvironmentVariable("BENCH_LEVELS") is { Length: > 0 } only)
+        {
+            PlaythroughReport.Write(report, Window(only.Split(',').Select(static l => int.Parse(l, System.Globalization.CultureInfo.InvariantCulture))));
+            return;
+        }
         HeadlessFigures(report);
         LevelStaticFigures.Run(report);
         var busiest = LevelCensus.Busiest(out var renderers);
@@ -41,12 +48,7 @@ public sealed class LevelSuite : ISuite
             Console.Error.WriteLine(X11Display.Missing + "; the render figures need a display");
             return;
         }
-        var runs = new List<LevelPlaythrough>();
-        foreach (var level in new SortedSet<int> { 1, 3, busiest })
-        {
-            if (LevelWindowFigures.Play(level, strong: false) is { } run)
-                runs.Add(run);
-        }
+        var runs = Window([1, 3, busiest]);
         PlaythroughReport.Write(report, runs);
         // The setting the game picks may be the weak one here; the strong one must hold up too.
         if (runs.Count > 0 && runs[0].setting != RenderPipeline.strong.name && LevelWindowFigures.Play(busiest, strong: true) is { } strongRun)
@@ -71,6 +73,17 @@ public sealed class LevelSuite : ISuite
         report.Figure("sim_fps", worst.fps, "fps");
         report.Figure("alloc_per_frame", worst.bytesPerFrame, "B");
         report.Figure("allocating_frames", worst.allocatingPercent, "%");
+    }
+
+    private static List<LevelPlaythrough> Window(IEnumerable<int> levels)
+    {
+        var runs = new List<LevelPlaythrough>();
+        foreach (var level in new SortedSet<int>(levels))
+        {
+            if (LevelWindowFigures.Play(level, strong: false) is { } run)
+                runs.Add(run);
+        }
+        return runs;
     }
 
     // From the first scene, as the game starts: it places the sound player and opens the level.

@@ -97,6 +97,7 @@ internal static class LevelWindowFigures
         private bool playing;
         private int endAt = -1;
         private int programsAtStart;
+        private int uploadsAtStart;
         private long allocatedBefore;
         private TimeSpan cpuBefore;
         private readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
@@ -137,6 +138,7 @@ internal static class LevelWindowFigures
                 loadPending = false;
                 run = new LevelPlaythrough(level, RenderSettings.renderPipeline.ToString()) { loadFrame = times };
                 programsAtStart = host.sceneRenderer!.compiledPrograms;
+                uploadsAtStart = host.sceneRenderer.uploads;
                 playing = true;
             }
             else if (playing)
@@ -180,6 +182,7 @@ internal static class LevelWindowFigures
             if (endAt >= 0 && index >= endAt)
             {
                 r.programsCompiledInPlay = host.sceneRenderer!.compiledPrograms - programsAtStart;
+                r.uploadsInPlay = host.sceneRenderer.uploads - uploadsAtStart;
                 Application.Quit();
             }
         }

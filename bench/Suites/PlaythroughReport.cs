@@ -21,6 +21,7 @@ internal static class PlaythroughReport
         }
         report.Figure("render_alloc_per_frame", runs.Max(static r => AllocPerFrame(r)), "B");
         report.Figure("render_programs_compiled_in_play", runs.Sum(static r => r.programsCompiledInPlay), "");
+        report.Figure("render_uploads_in_play", runs.Sum(static r => r.uploadsInPlay), "");
     }
 
     public static void WriteOne(Report report, LevelPlaythrough run, string suffix)
@@ -48,6 +49,7 @@ internal static class PlaythroughReport
         if (run.allocatingFrames.Count > 0)
             Console.Error.WriteLine($"level {run.level}{suffix}: frames that allocated: " + string.Join(", ", run.allocatingFrames.Select(static a => $"#{a.frame} {a.bytes} B")));
         report.Figure("render_programs_compiled_in_play" + suffix, run.programsCompiledInPlay, "");
+        report.Figure("render_uploads_in_play" + suffix, run.uploadsInPlay, "");
         var slow = run.frames.Select(static (f, i) => (f, i)).OrderByDescending(static p => p.f.total).Take(3);
         Console.Error.WriteLine($"level {run.level}{suffix}: slowest frames " + string.Join("; ", slow.Select(static p =>
             $"#{p.i + 1} {p.f.total:0.0} ms (sim {p.f.simulation:0.0}, scene {p.f.scene:0.0}, ui {p.f.ui:0.0}, present {p.f.present:0.0})")));

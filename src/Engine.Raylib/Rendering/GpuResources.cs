@@ -22,6 +22,9 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>Counts texture uploads; an upload disturbs the texture bindings of whoever is drawing.</summary>
     public int textureUploads { get; private set; }
 
+    /// <summary>Counts mesh uploads (for measuring: in play, each is a hitch unless the mesh changes every frame).</summary>
+    public int meshUploads { get; private set; }
+
     /// <summary>The uploaded mesh, or null when the mesh cannot be drawn (no triangles, bad indices).</summary>
     public GpuMesh? Mesh(EngineMesh mesh)
     {
@@ -90,8 +93,9 @@ internal sealed unsafe class GpuResources : IDisposable
         gpu.mesh = default;
     }
 
-    private static void Upload(EngineMesh source, GpuMesh gpu)
+    private void Upload(EngineMesh source, GpuMesh gpu)
     {
+        meshUploads++;
         Release(gpu);
         gpu.version = source.version;
         gpu.valid = TryUpload(source, out gpu.mesh);

@@ -76,6 +76,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// </summary>
     internal bool drawsInFull { get; set; }
 
+    /// <summary>Textures and meshes sent to the GPU so far (for measuring: in play each is a hitch).</summary>
+    public int uploads => gpu.textureUploads + gpu.meshUploads;
+
     /// <summary>How many surface programs exist; grows only while levels load when everything is prepared.</summary>
     public int compiledPrograms => programs.compiled;
 
