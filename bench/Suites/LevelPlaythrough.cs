@@ -38,6 +38,12 @@ internal sealed class LevelPlaythrough(int level, string setting)
 
     public int allocationFrames { get; set; }
 
+    /// <summary>What the game alone allocated over the same stretch of the level, headless.</summary>
+    public long allocatedByGame { get; set; }
+
+    /// <summary>Bytes a frame the window allocated beyond the game's own: the drawing's.</summary>
+    public double drawingAllocPerFrame => allocationFrames == 0 ? 0 : System.Math.Max(0, allocated - allocatedByGame) / (double)allocationFrames;
+
     /// <summary>The frames of that stretch that allocated, and how much.</summary>
     public List<(int frame, long bytes)> allocatingFrames { get; } = new();
 

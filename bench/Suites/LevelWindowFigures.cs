@@ -18,7 +18,9 @@ namespace Bench.Suites;
 /// is charged with its own pixels. Every frame from the level's first to its end screen is kept.
 /// Early in play, after a warm-up, each game frame is followed by a frame of the plain loop
 /// drawing the same meshes the game's camera kept; those game frames wait for the driver only
-/// once, at their end, as the plain ones do, so that the two totals compare.
+/// once, at their end, as the plain ones do, so that the two totals compare. The same level is
+/// first played headless, untimed: it warms the program up, and what it allocates is the game's
+/// own share of what the window's frames allocate.
 /// </summary>
 internal static class LevelWindowFigures
 {
@@ -35,7 +37,7 @@ internal static class LevelWindowFigures
     /// <summary>The playthrough, or null when the window could not run it.</summary>
     public static LevelPlaythrough? Play(int level, bool strong)
     {
-        WarmUp(level);
+        var gameBytes = WarmUp(level);
         var data = Directory.CreateTempSubdirectory("bench-level-window-").FullName;
         try
         {
@@ -57,6 +59,7 @@ internal static class LevelWindowFigures
             var run = new Recorder(host, level, strong);
             var code = host.Run();
             var result = run.Finish();
+            result.allocatedByGame = gameBytes;
             EngineRuntime.current.Shutdown();
             if (code != 0 || result.frames.Count == 0)
             {
@@ -76,12 +79,38 @@ internal static class LevelWindowFigures
     /// Plays the level once headless to its win, untimed: the window's frames then measure the
     /// drawing of a warm program, not .NET compiling the game's code the first time it runs.
     /// </summary>
-    private static void WarmUp(int level)
+    /// <returns>
+    /// What the game alone allocated headless over the stretch the window's allocation is
+    /// counted on, from the settled frames to the win. Its events may fall a few frames apart in
+    /// the two runs, so the stretches are compared whole.
+    /// </returns>
+    private static long WarmUp(int level)
     {
         using var warm = new HeadlessLevel(level);
-        warm.host.StepUntil(() => warm.bot.outcome is not null, FrameLimit);
+        var bytes = new List<long> { 0 };
+        var winAt = -1;
+        var name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var loaded = false;
+        SceneManager.sceneLoaded += (scene, _) => loaded |= scene.name == name;
         // On past the win to the end screen, which comes 6.75 s after it.
-        warm.host.Step(60 * 8);
+        var after = 60 * 8;
+        for (var frame = 0; frame < FrameLimit && after > 0; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var wasLoaded = loaded;
+            warm.host.Step();
+            if (wasLoaded)
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (warm.bot.outcome is not null)
+            {
+                winAt = winAt < 0 ? bytes.Count - 1 : winAt;
+                after--;
+            }
+        }
+        long game = 0;
+        for (var i = SettleFrames + 1; i < (winAt < 0 ? bytes.Count : winAt); i++)
+            game += bytes[i];
+        return game;
     }
 
     /// <summary>Follows the window's frames and keeps what <see cref="LevelPlaythrough"/> holds.</summary>

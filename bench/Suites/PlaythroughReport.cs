@@ -20,6 +20,7 @@ internal static class PlaythroughReport
             report.Figure("render_ratio_vs_plain", Ratio(worstRatio), "x");
         }
         report.Figure("render_alloc_per_frame", runs.Max(static r => AllocPerFrame(r)), "B");
+        report.Figure("render_alloc_per_frame_drawing", runs.Max(static r => r.drawingAllocPerFrame), "B");
         report.Figure("render_programs_compiled_in_play", runs.Sum(static r => r.programsCompiledInPlay), "");
         report.Figure("render_uploads_in_play", runs.Sum(static r => r.uploadsInPlay), "");
     }
@@ -46,6 +47,7 @@ internal static class PlaythroughReport
                 + $"game {Spread(run.interleavedGame)}, plain {Spread(run.interleavedPlain)}; processor time, all threads: game {Spread(run.interleavedGameCpu)}, plain {Spread(run.interleavedPlainCpu)}");
         }
         report.Figure("render_alloc_per_frame" + suffix, AllocPerFrame(run), "B");
+        report.Figure("render_alloc_per_frame_drawing" + suffix, run.drawingAllocPerFrame, "B");
         if (run.allocatingFrames.Count > 0)
             Console.Error.WriteLine($"level {run.level}{suffix}: frames that allocated: " + string.Join(", ", run.allocatingFrames.Select(static a => $"#{a.frame} {a.bytes} B")));
         report.Figure("render_programs_compiled_in_play" + suffix, run.programsCompiledInPlay, "");
