@@ -19,6 +19,7 @@ public sealed class UiSuite : ISuite
         Screen(report);
         WinScreenFigures.Run(report);
         ShopFigures.Run(report);
+        StartScreenFigures.Run(report);
     }
 
     private static void Screen(Report report)
