@@ -24,9 +24,9 @@ public static class DevPanelTemplate
     /// <summary>Over the game's screens and prompts, under the recorder's and the reload faults' bands.</summary>
     public const int SORTING_ORDER = 1500;
 
-    public const int COLUMNS = 5;
+    public const int COLUMNS = 8;
 
-    public static readonly Vector2 CellSize = new(150f, 110f);
+    public static readonly Vector2 CellSize = new(96f, 84f);
 
     public static void Register() => Engine.Content.Templates.Register(PATH, Build);
 
@@ -91,7 +91,7 @@ public static class DevPanelTemplate
     {
         var face = HudKit.Box(parent, "LevelButton", UiSprites.pill, HudKit.Green, HudKit.Centre, Vector2.Zero, CellSize, catchesPointer: true);
         face.pixelsPerUnitMultiplier = 128f / CellSize.Y;
-        HudKit.Label(face.transform, "Label", "", 52, HudKit.Centre, new Vector2(0f, 6f), CellSize);
+        HudKit.Label(face.transform, "Label", "", 42, HudKit.Centre, new Vector2(0f, 6f), CellSize);
         face.gameObject.AddComponent<Button>();
         face.gameObject.AddComponent<SelectLevelTool>();
         return face.gameObject;

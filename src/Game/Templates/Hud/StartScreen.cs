@@ -55,7 +55,8 @@ internal static class StartScreen
         galleryButton.onClick.AddEntry(new BoundEntry(screen, nameof(StartUI.KingOfThievesEvent)));
         screen.kingOfThieveNoti = Dot(galleryButton.transform);
 
-        screen.tryNowUI = TryNowBanner.Build(t, new Vector2(0f, -170f));
+        // Low, just over Play, so the thieves in their free outfits show above it.
+        screen.tryNowUI = TryNowBanner.Build(t, new Vector2(0f, -235f));
         Gift(t);
         screen.kingOfThieveEffect = Flourish(t, galleryButton.transform);
         screen.kingOfThieve = GalleryPanel.Build(t, screen).gameObject;

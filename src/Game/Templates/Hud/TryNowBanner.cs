@@ -16,7 +16,7 @@ namespace Game.Templates.Hud;
 internal static class TryNowBanner
 {
     public const string ANIMATOR_PATH = "Hud/Animator/TryNow";
-    public const string Title = "Try them on, free!";
+    public const string Title = "Free outfits!";
     public const string Caption = "Both thieves wear them this level";
 
     public const float POP_SECONDS = 0.5f;
@@ -26,18 +26,18 @@ internal static class TryNowBanner
     public static TryNowUI Build(Transform panel, Vector2 position)
     {
         var group = UiObject.Create<CanvasGroup>("TryNow", panel);
-        group.rectTransform.Place(HudKit.Centre, position, new Vector2(820f, 420f), HudKit.Centre);
+        group.rectTransform.Place(HudKit.Centre, position, new Vector2(720f, 380f), HudKit.Centre);
         group.interactable = false;
         group.blocksRaycasts = false;
         var t = group.transform;
-        var card = HudKit.Card(t, "Card", Color.white, new Vector2(0f, -30f), new Vector2(760f, 340f));
+        var card = HudKit.Card(t, "Card", Color.white, new Vector2(0f, -40f), new Vector2(660f, 270f));
         var c = card.transform;
-        HudKit.Ribbon(t, "Title", Title, HudKit.Orange, new Vector2(0f, 150f), 800f);
-        var girl = HudKit.Box(c, "GirlIcon", UiSprites.faceGirl, Color.white, HudKit.Centre, new Vector2(-150f, 0f), new Vector2(200f, 200f));
-        var boy = HudKit.Box(c, "BoyIcon", UiSprites.faceBoy, Color.white, HudKit.Centre, new Vector2(150f, 0f), new Vector2(200f, 200f));
+        HudKit.Ribbon(t, "Title", Title, HudKit.Orange, new Vector2(0f, 110f), 720f);
+        var girl = HudKit.Box(c, "GirlIcon", UiSprites.faceGirl, Color.white, HudKit.Centre, new Vector2(-120f, 10f), new Vector2(150f, 150f));
+        var boy = HudKit.Box(c, "BoyIcon", UiSprites.faceBoy, Color.white, HudKit.Centre, new Vector2(120f, 10f), new Vector2(150f, 150f));
         girl.preserveAspect = true;
         boy.preserveAspect = true;
-        var caption = HudKit.InkLabel(c, "Caption", Caption, 38, new Vector2(0f, -130f), new Vector2(720f, 60f));
+        var caption = HudKit.InkLabel(c, "Caption", Caption, 38, new Vector2(0f, -100f), new Vector2(640f, 60f));
         caption.color = HudKit.Ink with { a = 0.75f };
 
         var banner = group.gameObject.AddComponent<TryNowUI>();
