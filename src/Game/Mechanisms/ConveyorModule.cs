@@ -10,7 +10,8 @@ namespace Game.Mechanisms;
 /// A belt that pushes whatever rests on it along its own right axis (<see cref="isRight"/>) or
 /// against it; a switch reverses it (<see cref="SwitchAction"/>). A pushed body is sped up by
 /// <see cref="force"/> until it goes <see cref="maxSpeedOnCharacter"/> on either level axis,
-/// where it is held. The belt's material tells the way to show through "_IsRight".
+/// where it is held; stepping off, it keeps none of the push. The belt's material tells the way
+/// to show through "_IsRight".
 /// <para>A solution can wait for it to be "right" or "left".</para>
 /// </summary>
 public sealed class ConveyorModule : Behaviour, ISolutionState
@@ -68,6 +69,17 @@ public sealed class ConveyorModule : Behaviour, ISolutionState
         {
             body.velocity = new Vector3(System.Math.Clamp(v.X, -limit, limit), 0f, System.Math.Clamp(v.Z, -limit, limit));
         }
+    }
+
+    // A thief's steps ride on top of its body's own speed, and friction only takes back what is
+    // left over, so a thief walking against the belt's push would keep it after stepping off and
+    // slide on as if on ice. What leaves the belt leaves its push behind.
+    protected override void OnCollisionExit(Collision collision)
+    {
+        var body = collision.rigidbody;
+        if (body is null || body.isKinematic)
+            return;
+        body.velocity = body.velocity with { X = 0f, Z = 0f };
     }
 
     private void ShowDirection() => conveyorRenderer?.material?.SetInt(IS_RIGHT_ID, isRight ? 1 : 0);

@@ -36,6 +36,22 @@ public sealed class ConveyorAndLiftTests
     }
 
     [Fact]
+    public void A_thief_carried_off_the_end_of_the_belt_keeps_none_of_its_push()
+    {
+        using var stage = new RoadStage(groundEnd: 20f);
+        RoadStage.Place(PlatformTemplates.CONVEYOR, BeltAt);
+        stage.stage.manager.SetCurrentCharacter(true);
+        RoadStage.Put(stage.girl, BeltAt + new Vector3(1.5f, 0f, 0f));
+        // The belt ends at x = 3; carried at its top speed, she is off it in well under a second.
+        Assert.True(stage.stage.host.StepUntil(() => stage.girl.position.X > 3.1f, 90), $"the girl is at {stage.girl.position}");
+        stage.StepSeconds(0.5);
+
+        var v = stage.girl.GetComponent<Rigidbody>()!.velocity;
+        Assert.True(System.Math.Abs(v.X) < 0.1f, $"still sliding at {v}");
+        Assert.InRange(stage.girl.position.X, 3.1f, 3.8f);
+    }
+
+    [Fact]
     public void A_body_going_faster_than_the_limit_is_held_to_it_and_loses_its_climb()
     {
         using var stage = new RoadStage(groundEnd: 20f);
@@ -87,6 +103,29 @@ public sealed class ConveyorAndLiftTests
         lift.gameObject.SetActive(true);
         stage.StepSeconds(4);
         Assert.Equal(held, lift.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void Nobody_gets_under_a_raised_lift_to_be_crushed_as_it_comes_down()
+    {
+        using var stage = new RoadStage(groundEnd: 20f);
+        var lift = RoadStage.Place(PlatformTemplates.LIFT, new Vector3(0f, 0f, 7f)).GetComponent<MoveUpDown3D>()!;
+        stage.stage.manager.SetCurrentCharacter(false);
+        RoadStage.Put(stage.girl, new Vector3(0f, 0f, 4f));
+        stage.StepSeconds(1.2);
+        Assert.True(lift.transform.position.Y > 1.5f);
+
+        // Walking at it while it is up, and on as it comes down: she is stopped at its side or
+        // carried on its deck, never let in beneath it.
+        stage.stage.Push(Vector2.UnitY);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            stage.stage.host.Step();
+            var at = stage.girl.position;
+            var deck = lift.transform.position;
+            var beneath = System.Math.Abs(at.X - deck.X) < 0.9f && System.Math.Abs(at.Z - deck.Z) < 0.9f && at.Y < deck.Y - 0.5f;
+            Assert.False(beneath, $"the girl at {at} is under the deck at {deck}");
+        }
     }
 
     [Fact]

@@ -15,6 +15,9 @@ internal static class ConveyorTemplates
     public const float BELT_LENGTH = 6f;
     public const float BELT_WIDTH = 2f;
 
+    /// <summary>How far the lift's pillar reaches down from its deck: more than it ever rises.</summary>
+    public const float LIFT_DEPTH = 3.5f;
+
     public static readonly Color BeltColor = Color.FromBytes(96, 88, 120);
     public static readonly Color ArrowColor = Color.FromBytes(255, 214, 90);
 
@@ -22,9 +25,10 @@ internal static class ConveyorTemplates
     {
         var root = new GameObject("Conveyor") { layer = LayerMask.NameToLayer("Ground") };
         var t = root.transform;
-        Solid(root, new Vector3(0f, -0.1f, 0f), new Vector3(BELT_LENGTH, 0.22f, BELT_WIDTH));
+        // Its top level with the floor, so nobody stumbles onto it.
+        Solid(root, new Vector3(0f, -0.11f, 0f), new Vector3(BELT_LENGTH, 0.22f, BELT_WIDTH));
         var belt = Part(t, "Belt", Top, new Material(Shader.lit) { name = "Belt", color = Color.white, mainTexture = BeltArrows },
-            new Vector3(0f, 0.012f, 0f), new Vector3(BELT_LENGTH, 1f, BELT_WIDTH), shadows: false);
+            new Vector3(0f, 0.006f, 0f), new Vector3(BELT_LENGTH, 1f, BELT_WIDTH), shadows: false);
         belt.GetComponent<MeshRenderer>()!.material!.mainTextureScale = new Vector2(BELT_LENGTH / BELT_WIDTH, 1f);
         belt.AddComponent<BeltScroll>().speed = 1.2f;
         var rim = Lit("Belt rim", Frame);
@@ -42,10 +46,11 @@ internal static class ConveyorTemplates
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        Solid(root, new Vector3(0f, -0.15f, 0f), new Vector3(2f, 0.3f, 2f));
+        // A pillar, solid all the way down, so nobody can stand under the deck as it comes down.
+        Solid(root, new Vector3(0f, -LIFT_DEPTH / 2f, 0f), new Vector3(2f, LIFT_DEPTH, 2f));
         Box(t, "Deck", Lit("Lift deck", OwnerSymbol.BothColor), new Vector3(0f, -0.15f, 0f), new Vector3(2f, 0.3f, 2f));
         Box(t, "Stripe", Lit("Lift stripe", Frame), new Vector3(0f, 0.002f, 0f), new Vector3(1.4f, 0.01f, 0.2f), shadows: false);
-        Box(t, "Piston", Lit("Lift piston", MechanismKit.Steel), new Vector3(0f, -1.8f, 0f), new Vector3(0.4f, 3f, 0.4f));
+        Box(t, "Pillar", Lit("Lift pillar", Color.FromBytes(210, 170, 60)), new Vector3(0f, -0.3f - (LIFT_DEPTH - 0.3f) / 2f, 0f), new Vector3(1.9f, LIFT_DEPTH - 0.3f, 1.9f));
         root.AddComponent<MoveUpDown3D>();
         return root;
     }

@@ -49,7 +49,7 @@ public static class PlatformTemplates
     public const string CONVEYOR = "Mechanisms/Conveyor";
 
     /// <summary>
-    /// A lift (<c>MoveUpDown3D</c>): a 2 × 2 platform that rises <c>distance</c> [2] in
+    /// A lift (<c>MoveUpDown3D</c>): a 2 × 2 pillar, solid under its deck, that rises <c>distance</c> [2] in
     /// <c>timeMove</c> [1.5] s, comes down as slowly, and goes again at once, for ever, carrying
     /// whoever stands on it. States: "down", "up".
     /// </summary>
