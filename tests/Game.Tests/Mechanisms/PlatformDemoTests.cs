@@ -15,7 +15,7 @@ public sealed class PlatformDemoTests
         session.UseGameManager(outLevel: 4);
         var manager = session.Open(level: 7, scene: "PlatformDemo");
         SolutionBot.Launch();
-        var slide = GameObject.Find("Slide")!.GetComponent<SlideModule>()!;
+        var slide = GameObject.Find("Candy slide")!.GetComponent<SlideModule>()!;
         Assert.True(session.host.StepUntil(() => slide.IsInState("arrived"), 60 * 60), "the slide never arrived");
         session.host.StepSeconds(1.5);
 
