@@ -76,8 +76,9 @@ internal static class LevelWindowFigures
     }
 
     /// <summary>
-    /// Plays the level once headless to its win, untimed: the window's frames then measure the
-    /// drawing of a warm program, not .NET compiling the game's code the first time it runs.
+    /// Plays the level once headless to its win and on to its end screen, untimed, laying out
+    /// the interface as the window does: the window's frames then measure the drawing of a warm
+    /// program, not .NET compiling the game's code the first time it runs.
     /// </summary>
     /// <returns>
     /// What the game alone allocated headless over the stretch the window's allocation is
@@ -99,6 +100,9 @@ internal static class LevelWindowFigures
             var before = GC.GetAllocatedBytesForCurrentThread();
             var wasLoaded = loaded;
             warm.host.Step();
+            // The window lays out the interface every frame; so does the warm-up, or the first
+            // frame of play would pay for compiling that code. It allocates nothing once warm.
+            Engine.UI.UiDrawList.BuildCurrent();
             if (wasLoaded)
                 bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             if (warm.bot.outcome is not null)
