@@ -24,8 +24,13 @@ public sealed partial class AdsManager : Behaviour
     // Thirty seconds of float frame deltas leave a fraction of a millisecond behind; that counts as run out.
     private const float COOLDOWN_SLACK = 0.001f;
 
-    /// <summary>The live wrapper; none until the first scene has made it.</summary>
-    public static AdsManager? instance;
+    private static AdsManager? registered;
+
+    /// <summary>
+    /// The live wrapper; none until the first scene has made it, and none once it is gone. A new
+    /// engine session starts without one rather than inherit the last session's dead wrapper.
+    /// </summary>
+    public static AdsManager? instance => registered.IsAlive() ? registered : null;
 
     /// <summary>The reward of the last rewarded request that brought one; kept after it has run.</summary>
     public Action? callbackAds;
@@ -48,7 +53,7 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        registered = this;
         DontDestroyOnLoad(gameObject);
         services = GameServices.current;
         ads = services.ads;
@@ -80,8 +85,8 @@ public sealed partial class AdsManager : Behaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        if (ReferenceEquals(registered, this))
+            registered = null;
     }
 
     /// <summary>Starts the ad service; its handlers are registered once it reports ready.</summary>

@@ -24,7 +24,6 @@ internal sealed class ServiceSession : IDisposable
         LocalAdSettings.ResetForTests();
         LocalAdSettings.loadSeconds = 0f;
         NetworkReachability.forceOffline = false;
-        AdsManager.instance = null;
         mainThread = Environment.CurrentManagedThreadId;
 
         services = GameServices.current;
@@ -100,7 +99,6 @@ internal sealed class ServiceSession : IDisposable
         EngineRuntime.Reset();
         LocalAdSettings.ResetForTests();
         NetworkReachability.forceOffline = false;
-        AdsManager.instance = null;
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }

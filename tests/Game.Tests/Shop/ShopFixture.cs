@@ -59,7 +59,6 @@ internal sealed class ShopFixture : IDisposable
     public static ShopFixture AtStartScreen(int money = 0, Action? before = null, bool withAds = false, Action<Scene>? shopScene = null, int level = StoredLevel)
     {
         var session = new LevelSession();
-        AdsManager.instance = null;
         HeadlessAdPresenter? presenter = null;
         LocalAdService? ads = null;
         if (withAds)
@@ -156,7 +155,6 @@ internal sealed class ShopFixture : IDisposable
 
     public void Dispose()
     {
-        AdsManager.instance = null;
         LocalAdSettings.ResetForTests();
         session.Dispose();
     }

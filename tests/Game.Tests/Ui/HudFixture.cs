@@ -60,7 +60,6 @@ internal sealed class HudFixture : IDisposable
     public static HudFixture Open(int storedLevel = 2, int money = 0, bool withAds = false, Action? before = null)
     {
         var session = new LevelSession();
-        AdsManager.instance = null;
         FakeAdService? fakeAds = null;
         RecordingAnalytics? analytics = null;
         AdsManager? ads = null;
@@ -141,7 +140,6 @@ internal sealed class HudFixture : IDisposable
 
     public void Dispose()
     {
-        AdsManager.instance = null;
         SwitchCharacterUI.OnSwitchComplete = null;
         session.Dispose();
     }
