@@ -50,7 +50,7 @@ public sealed class AnalyticsEventTests
         using var log = Log.Capture();
 
         var analytics = new GameObject("analytics").AddComponent<FirebaseAnalystic>();
-        Assert.True(session.analytics.WaitForCheck());
+        Assert.True(session.analytics.AnswerCheck());
         analytics.PlayLevel(3);
 
         var errors = log.Messages(LogLevel.Error).ToArray();

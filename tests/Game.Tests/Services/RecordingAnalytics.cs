@@ -7,10 +7,10 @@ internal sealed class RecordingAnalytics : IAnalyticsService
 {
     private readonly List<(string name, string? key, string? value, int thread)> events = new();
 
-    /// <summary>What the dependency check answers, from a worker thread.</summary>
+    /// <summary>What the dependency check answers when <see cref="AnswerCheck"/> is called.</summary>
     public AnalyticsDependencyStatus status = AnalyticsDependencyStatus.Available;
 
-    private Task? check;
+    private Action<AnalyticsDependencyStatus>? check;
 
     public IReadOnlyList<(string name, string? key, string? value, int thread)> Events
     {
@@ -24,10 +24,23 @@ internal sealed class RecordingAnalytics : IAnalyticsService
     /// <summary>Each event as "Name" or "Name Key=Value".</summary>
     public string[] Lines => [.. Events.Select(e => e.key is null ? e.name : $"{e.name} {e.key}={e.value}")];
 
-    /// <summary>Waits for the dependency check's answer; false if none was asked for or it never came.</summary>
-    public bool WaitForCheck() => check is not null && check.Wait(TimeSpan.FromSeconds(10));
+    /// <summary>
+    /// Answers the dependency check now, from a thread of its own as the real service may, and
+    /// returns once the answer has been handled; false if no check was asked for.
+    /// </summary>
+    public bool AnswerCheck()
+    {
+        if (check is not { } completed)
+            return false;
+        check = null;
+        var worker = new Thread(() => completed(status));
+        worker.Start();
+        worker.Join();
+        return true;
+    }
 
-    public void CheckDependencies(Action<AnalyticsDependencyStatus> completed) => check = Task.Run(() => completed(status));
+    /// <summary>Keeps the check unanswered until the test calls <see cref="AnswerCheck"/>.</summary>
+    public void CheckDependencies(Action<AnalyticsDependencyStatus> completed) => check = completed;
 
     public void LogEvent(string name) => Add(name, null, null);
 
