@@ -8,8 +8,9 @@ namespace Game.Tests.Services;
 
 /// <summary>
 /// A headless session with the game's services set up for a test: the shipped settings, an
-/// online fake network, and either a fake ad service or the local one (loads answer at once)
-/// with the headless presenter. Analytics are recorded unless the local service is asked for.
+/// online fake network, and either a fake ad service or the local one (loads answer at once,
+/// over a worker that the frames drive) with the headless presenter. Analytics are recorded
+/// unless the local service is asked for.
 /// </summary>
 internal sealed class ServiceSession : IDisposable
 {
@@ -33,7 +34,7 @@ internal sealed class ServiceSession : IDisposable
             services.analytics = analytics;
         if (localAds)
         {
-            localAdService = (LocalAdService)services.ads;
+            localAdService = ManualWorker.Install(services);
         }
         else
         {
@@ -76,7 +77,7 @@ internal sealed class ServiceSession : IDisposable
         return ads;
     }
 
-    /// <summary>Lets the local service's worker raise everything pending and the main thread handle it.</summary>
+    /// <summary>Runs frames until the local service and the main thread have handed each other everything pending.</summary>
     public void Settle()
     {
         if (localAdService is null)
@@ -84,13 +85,7 @@ internal sealed class ServiceSession : IDisposable
             Step();
             return;
         }
-        for (var i = 0; i < 20; i++)
-        {
-            Assert.True(localAdService.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the local ad service never went idle");
-            if (services.dispatcher.pendingCount == 0 && i > 0)
-                return;
-            Step();
-        }
+        ManualWorker.current.Settle(host);
     }
 
     public void Dispose()

@@ -69,7 +69,7 @@ internal sealed class ShopFixture : IDisposable
             services.network = new FakeNetwork();
             services.settings = ServiceSettings.Load(ServiceSettings.defaultPath, static _ => null);
             services.analytics = new RecordingAnalytics();
-            ads = (LocalAdService)services.ads;
+            ads = ManualWorker.Install(services);
             presenter = (HeadlessAdPresenter)services.adPresenter;
         }
         session.UseGameManager(outLevel: 11);
@@ -119,7 +119,7 @@ internal sealed class ShopFixture : IDisposable
 
     public void StepSeconds(double seconds) => session.host.StepSeconds(seconds);
 
-    /// <summary>Lets the local ad service's worker raise everything pending and the main thread handle it.</summary>
+    /// <summary>Runs frames until the local ad service and the main thread have handed each other everything pending.</summary>
     public void Settle()
     {
         if (localAds is null)
@@ -127,13 +127,7 @@ internal sealed class ShopFixture : IDisposable
             session.Step();
             return;
         }
-        for (var i = 0; i < 20; i++)
-        {
-            Assert.True(localAds.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the local ad service never went idle");
-            if (GameServices.current.dispatcher.pendingCount == 0 && i > 0)
-                return;
-            session.Step();
-        }
+        ManualWorker.current.Settle(session.host);
     }
 
     /// <summary>The back button, then long enough for the scene to go and the level camera to glide home.</summary>

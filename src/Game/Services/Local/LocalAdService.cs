@@ -12,7 +12,7 @@ namespace Game.Services.Local;
 public sealed class LocalAdService : IAdService, IDisposable
 {
     private readonly object gate = new();
-    private readonly SerialWorker worker = new();
+    private readonly IServiceWorker worker;
     private readonly MainThreadDispatcher dispatcher;
     private readonly Func<IAdPresenter> presenter;
     private readonly Dictionary<(AdFormat, string), SlotState> slots = new();
@@ -23,9 +23,16 @@ public sealed class LocalAdService : IAdService, IDisposable
     /// <param name="dispatcher">Where banner changes that a worker learns of go to reach the presenter.</param>
     /// <param name="presenter">Looked up at each show, so a panel can take over from the headless presenter.</param>
     public LocalAdService(MainThreadDispatcher dispatcher, Func<IAdPresenter> presenter)
+        : this(dispatcher, presenter, new SerialWorker())
+    {
+    }
+
+    /// <param name="worker">Where loads wait and events are raised from; tests pass one they drive themselves.</param>
+    internal LocalAdService(MainThreadDispatcher dispatcher, Func<IAdPresenter> presenter, IServiceWorker worker)
     {
         this.dispatcher = dispatcher;
         this.presenter = presenter;
+        this.worker = worker;
     }
 
     public event Action? Initialized;
@@ -96,9 +103,6 @@ public sealed class LocalAdService : IAdService, IDisposable
     public void ShowBanner(string adUnitId) => SetBannerWanted(adUnitId, true);
 
     public void HideBanner(string adUnitId) => SetBannerWanted(adUnitId, false);
-
-    /// <summary>Blocks until every pending load and event has been raised; for tests.</summary>
-    public bool WaitUntilIdle(TimeSpan timeout) => worker.WaitUntilIdle(timeout);
 
     /// <summary>Drops whatever is still pending; nothing is raised after this.</summary>
     public void Dispose() => worker.Stop();
