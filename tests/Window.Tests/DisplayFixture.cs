@@ -3,11 +3,14 @@ using System.Diagnostics;
 namespace Window.Tests;
 
 /// <summary>
-/// The display the window tests draw on: DISPLAY when it is set, otherwise an Xvfb started on a
-/// free display number for the test run and stopped after it.
+/// The display the window tests draw on: DISPLAY when it is set, otherwise an Xvfb started for the
+/// test run on a display number it picks itself, and stopped after it.
 /// </summary>
 public sealed class DisplayFixture : IDisposable
 {
+    // Only a guard against an Xvfb that neither starts nor fails; it answers in well under a second.
+    private static readonly TimeSpan StartGuard = TimeSpan.FromSeconds(60);
+
     private readonly Process? xvfb;
 
     public DisplayFixture()
@@ -19,62 +22,34 @@ public sealed class DisplayFixture : IDisposable
         }
         if (DisplayAvailability.xvfbPath is not { } program)
             return;
-        for (var n = 91; n < 400; n++)
+        // Xvfb takes the first display number that is really free and writes it to standard output
+        // once it accepts clients. Lock files that dead servers left behind, and other test runs
+        // starting at the same moment, cannot make it pick a taken number or give up.
+        var start = new ProcessStartInfo(program, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (InUse(n))
-                continue;
-            var start = new ProcessStartInfo(program, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            xvfb = Process.Start(start);
-            if (xvfb is null)
-                continue;
-            xvfb.BeginErrorReadLine();
-            xvfb.BeginOutputReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && !xvfb.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(20);
-            if (File.Exists(socket) && !xvfb.HasExited)
-            {
-                display = $":{n}";
-                return;
-            }
-            xvfb.Dispose();
-            xvfb = null;
-        }
-    }
-
-    /// <summary>
-    /// Whether display <paramref name="n"/> belongs to a running server. A lock file left by a
-    /// server that was killed names a process that is gone: Xvfb takes such a number over, so
-    /// stale locks do not use up the numbers.
-    /// </summary>
-    private static bool InUse(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile))
-            return File.Exists($"/tmp/.X11-unix/X{n}");
-        try
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        xvfb = Process.Start(start);
+        if (xvfb is null)
+            return;
+        xvfb.BeginErrorReadLine();
+        var answer = xvfb.StandardOutput.ReadLineAsync();
+        if (answer.Wait(StartGuard) && int.TryParse(answer.Result, out var number))
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+            display = ":" + number;
+            return;
         }
-        catch (IOException)
-        {
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
+        Stop();
+        xvfb = null;
     }
 
     /// <summary>The value to put in DISPLAY, or null when no display could be found or made.</summary>
     public string? display { get; }
 
-    public void Dispose()
+    public void Dispose() => Stop();
+
+    private void Stop()
     {
         if (xvfb is null)
             return;
