@@ -12,11 +12,11 @@ public sealed class SaveKillTests
         var root = Path.Combine(Path.GetTempPath(), "tandem-heist-tests", "kills-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var report = KillTrials.Run(trials: 24, parallel: 4, seed: Environment.TickCount, root);
+            // The kill instants differ from run to run; a failure names its seed so that it can be run again.
+            var seed = Environment.TickCount;
+            var report = KillTrials.Run(trials: 24, parallel: 4, seed, root);
 
-            Assert.Equal(24, report.trials);
-            Assert.Equal(0, report.corrupt);
-            Assert.Equal(0, report.lost);
+            Assert.True(report is { trials: 24, corrupt: 0, lost: 0 }, $"seed {seed}: {report}");
         }
         finally
         {
