@@ -1,3 +1,4 @@
+using Game.Services;
 using Game.Services.Local;
 
 namespace Game.Tests.Services;
@@ -39,5 +40,30 @@ public sealed class SerialWorkerTests
         Assert.False(overlapped);
         Assert.Equal(Enumerable.Range(0, 200), seen.Select(s => s.item));
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, seen.Select(s => s.thread));
+    }
+
+    [Fact]
+    public void The_shipped_ad_service_raises_its_events_from_its_worker_and_not_from_the_caller()
+    {
+        using var session = new ServiceSession();
+        var caller = Environment.CurrentManagedThreadId;
+        using var service = new LocalAdService(session.services.dispatcher, () => session.services.adPresenter);
+        var raisedOn = new List<int>();
+        using var loaded = new ManualResetEventSlim();
+        service.Initialized += () => raisedOn.Add(Environment.CurrentManagedThreadId);
+        service.Loaded += _ =>
+        {
+            raisedOn.Add(Environment.CurrentManagedThreadId);
+            loaded.Set();
+        };
+
+        service.SetSdkKey("key");
+        service.Initialize();
+        service.LoadInterstitial("unit");
+
+        Assert.True(loaded.Wait(HangGuard), "the interstitial never loaded");
+        Assert.Equal(2, raisedOn.Count);
+        Assert.DoesNotContain(caller, raisedOn);
+        Assert.True(service.IsInterstitialReady("unit"));
     }
 }
