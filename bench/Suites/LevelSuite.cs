@@ -87,7 +87,7 @@ public sealed class LevelSuite : ISuite
     }
 
     // From the first scene, as the game starts: it places the sound player and opens the level.
-    private static Action Opener(int level) => () =>
+    internal static Action Opener(int level) => () =>
     {
         DataManager.SetLevelCurrent(level);
         SolutionBot.Launch().timeLimit = 1e6f;

@@ -14,34 +14,4 @@ public static class MainColorFade
     public static Tweener<Engine.Math.Color> To(Material material, float alpha, float seconds)
         => Tween.To(material, static m => ((Material)m).GetColor(CommonDatas.MainColorShaderID), static (m, c) => ((Material)m).SetColor(CommonDatas.MainColorShaderID, c),
             material.GetColor(CommonDatas.MainColorShaderID).WithAlpha(alpha), seconds);
-
-    /// <summary>Sets the opacity of every material of every renderer at once.</summary>
-    public static void SetAlpha(MeshRenderer?[] renderers, float alpha)
-    {
-        foreach (var renderer in renderers)
-        {
-            if (renderer is null)
-                continue;
-            foreach (var material in renderer.materials)
-            {
-                if (material is not null)
-                    SetAlpha(material, alpha);
-            }
-        }
-    }
-
-    /// <summary>Fades every material of every renderer together.</summary>
-    public static void To(MeshRenderer?[] renderers, float alpha, float seconds)
-    {
-        foreach (var renderer in renderers)
-        {
-            if (renderer is null)
-                continue;
-            foreach (var material in renderer.materials)
-            {
-                if (material is not null)
-                    To(material, alpha, seconds);
-            }
-        }
-    }
 }

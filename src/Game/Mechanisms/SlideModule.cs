@@ -5,6 +5,7 @@ using Engine.Paths;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
+using Engine.Tweening;
 using Game.Characters;
 using Game.Core;
 using Game.Gameplay;
@@ -89,6 +90,12 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
 
     private float longestPath;
 
+    // The seats' own materials, gathered once, and what each seating calls on arrival: the
+    // start-up and the end of the ride make nothing new.
+    private readonly List<Engine.Rendering.Material> seatMaterials = new();
+    private Action? leftSeated;
+    private Action? rightSeated;
+
     public IReadOnlyList<string> solutionStates => states;
 
     public Transform pathSpace => transform;
@@ -115,7 +122,19 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
 
     protected override void Start()
     {
-        MainColorFade.SetAlpha(renderers, 0f);
+        leftSeated = () => OnSeated(leftChar, widen: false);
+        rightSeated = () => OnSeated(rightChar, widen: true);
+        foreach (var renderer in renderers)
+        {
+            foreach (var material in renderer?.materials ?? [])
+            {
+                if (material is not null)
+                    seatMaterials.Add(material);
+            }
+        }
+        FadeSeats(0f, 0f);
+        // The fades of the start-up and of the end find their tweens waiting.
+        Tween.Reserve<Engine.Math.Color>(seatMaterials.Count);
         speedCurrent = moveType == EnumDefines.MoveType.ASCENDING ? 0f : speed;
         foreach (var path in paths)
             longestPath = System.Math.Max(longestPath, path?.length ?? 0f);
@@ -186,15 +205,15 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
         yield return WaitForSecondCache.GetWFSCache(CAMERA_TURN_SECONDS);
         if (Joystick.HasInstance)
             Joystick.Instance.DisableJoystick();
-        MainColorFade.To(renderers, 1f, FADE_SECONDS);
+        FadeSeats(1f, FADE_SECONDS);
         yield return WaitForSecondCache.GetWFSCache(FADE_SECONDS);
-        Seat(leftChar, 0, widenOnArrival: false);
-        Seat(rightChar, 1, widenOnArrival: true);
+        Seat(leftChar, 0, leftSeated);
+        Seat(rightChar, 1, rightSeated);
         yield return WaitForSecondCache.GetWFSCache(SEATING_SECONDS);
         isSliding = true;
     }
 
-    private void Seat(Rigidbody? body, int seatIndex, bool widenOnArrival)
+    private void Seat(Rigidbody? body, int seatIndex, Action? onArrival)
     {
         if (body is null || seatIndex >= objSlides.Length || objSlides[seatIndex] is not { } seat)
             return;
@@ -206,19 +225,30 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
         var movement = body.GetComponent<CharacterMovement>();
         var place = seat.position + Vector3.UnitY * SEAT_HEIGHT;
         if (movement is null)
-        {
             body.position = place;
+        else
+            movement.MoveTo(place, WALK_TO_SEAT_SECONDS, onArrival);
+    }
+
+    private void OnSeated(Rigidbody? body, bool widen)
+    {
+        if (!body.IsAlive())
             return;
-        }
-        movement.MoveTo(place, WALK_TO_SEAT_SECONDS, () =>
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+        if (widen)
+            FieldOfViewTween.To(FieldOfViewTween.Current() + WIDEN_DEGREES, WIDEN_SECONDS, null);
+    }
+
+    private void FadeSeats(float alpha, float seconds)
+    {
+        for (var i = 0; i < seatMaterials.Count; i++)
         {
-            if (!body.IsAlive())
-                return;
-            body.velocity = Vector3.Zero;
-            body.angularVelocity = Vector3.Zero;
-            if (widenOnArrival)
-                FieldOfViewTween.To(FieldOfViewTween.Current() + WIDEN_DEGREES, WIDEN_SECONDS, null);
-        });
+            if (seconds <= 0f)
+                MainColorFade.SetAlpha(seatMaterials[i], alpha);
+            else
+                MainColorFade.To(seatMaterials[i], alpha, seconds);
+        }
     }
 
     // At the end of a stop ride the thieves climb off and the seats fade away as they came:
@@ -228,7 +258,7 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
         isArrived = true;
         Release(leftChar);
         Release(rightChar);
-        MainColorFade.To(renderers, 0f, FADE_SECONDS);
+        FadeSeats(0f, FADE_SECONDS);
         if (!CameraController.HasInstance || !GameplayManager.HasInstance)
             return;
         var camera = CameraController.Instance;
