@@ -6,8 +6,9 @@ namespace Game.Mechanisms;
 /// <summary>
 /// A single sliding door with its own plate among its children. The plate's press opens it;
 /// each <see cref="CloseDoor"/> shuts it <see cref="timeClose"/> seconds later, whatever
-/// happened meanwhile, and pops the plate back up. A robot opens it for a while unless the
-/// plate holds it.
+/// happened meanwhile, and pops the plate back up. A thief who stepped back onto the plate in
+/// the meantime presses it again once the door is shut, so the door opens for them again.
+/// A robot opens it for a while unless the plate holds it.
 /// </summary>
 public sealed class DoorTwoModule : SingleLeafDoor
 {
@@ -18,6 +19,7 @@ public sealed class DoorTwoModule : SingleLeafDoor
     public float timeClose = 1f;
 
     private Action? closeNow;
+    private Action? shutDone;
 
     protected override void Awake() => switchModule = GetComponentInChildren<SwitchModule>();
 
@@ -33,7 +35,10 @@ public sealed class DoorTwoModule : SingleLeafDoor
         if (!this.IsAlive())
             return;
         isPressOpen = false;
-        Shut(SLIDE_SECONDS);
+        shutDone ??= OnShut;
+        Shut(SLIDE_SECONDS, shutDone);
         switchModule?.ResetWitch();
     }
+
+    private void OnShut() => switchModule?.PressIfOccupied();
 }

@@ -66,11 +66,11 @@ public abstract class FamilyDoor : Behaviour, IOutInteractiveWithDoor, ISolution
         PlayOpenSound();
     }
 
-    /// <summary>Counts the door shut and starts the leaves closing.</summary>
-    protected void Shut(float seconds)
+    /// <summary>Counts the door shut and starts the leaves closing; <paramref name="done"/> runs when they are shut.</summary>
+    protected void Shut(float seconds, Action? done = null)
     {
         isOpened = false;
-        SlideLeaves(open: false, seconds);
+        SlideLeaves(open: false, seconds, done);
         PlayCloseSound();
     }
 

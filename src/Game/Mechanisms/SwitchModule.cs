@@ -154,6 +154,16 @@ public sealed class SwitchModule : Behaviour, ISolutionState
         OnSwitch.Invoke();
     }
 
+    /// <summary>
+    /// Presses a released plate again when something still stands on it: a door that popped
+    /// its plate up under a thief calls it once it has shut, and so opens for them again.
+    /// </summary>
+    public void PressIfOccupied()
+    {
+        if (!isSwitched && collCounter > 0)
+            Press();
+    }
+
     /// <summary>Releases the plate: it rises back over <see cref="RELEASE_SECONDS"/>. Doors that reset their plate call it too.</summary>
     public void ResetWitch()
     {

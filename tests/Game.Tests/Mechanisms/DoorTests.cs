@@ -159,7 +159,7 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public void The_event_door_ignores_a_close_when_shut_and_an_opening_while_it_shuts()
+    public void The_event_door_ignores_a_close_when_shut_and_opens_again_once_shut_for_an_opening_while_it_shut()
     {
         using var stage = new MechanismStage();
         var door = (DoorFourModule)Make(Kind.Four);
@@ -175,9 +175,51 @@ public sealed class DoorTests
         stage.host.Step(5);
         door.OpenDoor();
         Assert.True(door.isOpened);
-        stage.StepSeconds(0.5);
+        // The leaf goes on shutting; only then does the door open again.
+        var nearestShut = LeafX(door);
+        for (var i = 0; i < 30; i++)
+        {
+            stage.host.Step();
+            nearestShut = System.Math.Max(nearestShut, LeafX(door));
+        }
 
-        Assert.Equal(("closed", false), (Look(door), door.isOpened));
-        Assert.Equal((1, 1), (stage.Played(SoundManager.SoundType.DoorOpen), stage.Played(SoundManager.SoundType.DoorClose)));
+        Assert.Equal(ClosedX(Kind.Four), nearestShut, 3);
+        Assert.Equal(("open", true), (Look(door), door.isPressOpen));
+        Assert.Equal((2, 1), (stage.Played(SoundManager.SoundType.DoorOpen), stage.Played(SoundManager.SoundType.DoorClose)));
+    }
+
+    [Theory]
+    [InlineData(Kind.Two)]
+    [InlineData(Kind.Four)]
+    public void A_thief_back_on_the_plate_before_the_door_has_shut_ends_with_it_open_and_it_shuts_once_they_leave(Kind kind)
+    {
+        using var stage = new MechanismStage();
+        // The plate door's own plate waits for the door to pop it up; the event door's pops up as it is left.
+        var plate = MechanismStage.Plate("Plate", resetWhenExit: kind == Kind.Four, resetAfterTimeExit: kind == Kind.Two);
+        var door = Make(kind, plate);
+        plate.OnSwitch.AddEntry(door, nameof(FamilyDoor.OpenDoor));
+        if (door is DoorTwoModule two)
+        {
+            two.timeClose = 1f;
+            plate.OnCloseDoor.AddEntry(door, nameof(DoorTwoModule.CloseDoor));
+        }
+        else
+        {
+            plate.OnCloseDoor.AddEntry(door, nameof(DoorFourModule.CloseDoorEvent));
+        }
+        var thief = MechanismStage.Visitor("Thief");
+        stage.host.Step();
+
+        stage.Enter(thief, plate);
+        stage.StepSeconds(1);
+        stage.Leave(thief);
+        stage.host.Step(5);
+        stage.Enter(thief, plate);
+        stage.StepSeconds(2);
+        var held = (Look(door), plate.isSwitched);
+        stage.Leave(thief);
+        stage.StepSeconds(2);
+
+        Assert.Equal((("open", true), "closed"), (held, Look(door)));
     }
 }
