@@ -40,8 +40,14 @@ public class CharacterBase : Behaviour
     /// <summary>Set by the first death.</summary>
     public bool isDie;
 
-    /// <summary>The item held in the hand, or none; still names a key after it was placed.</summary>
+    /// <summary>The item last put in the hand (a key, a statue, a painting), or none; still names a key after it was placed.</summary>
     public Transform? keyHolding;
+
+    /// <summary>
+    /// The key among the items in the hand, or none. A statue or painting rides in the same hand
+    /// but is no key: only this goes into a key holder. Still names the key after it was placed.
+    /// </summary>
+    public Transform? keyInHand;
 
     protected override void Awake()
     {
@@ -82,23 +88,27 @@ public class CharacterBase : Behaviour
     public void LinkKeyToHand(Transform item)
     {
         keyHolding = item;
+        if (item.GetComponent<KeyModule>() is not null)
+            keyInHand = item;
         var socket = handLink ?? transform;
         // World scale is kept, so an item keeps its size in a scaled hand.
         item.SetParent(socket);
         item.localPosition = Vector3.Zero;
     }
 
-    public bool HaveHoldingKey() => keyHolding.IsAlive();
+    /// <summary>Whether a key is in the hand (or was placed from it); treasure alone does not count.</summary>
+    public bool HaveHoldingKey() => keyInHand.IsAlive();
 
     /// <summary>
-    /// Sets the held item into a key container; nothing happens with an empty hand. The item stays
-    /// named in <see cref="keyHolding"/>, so the thief still counts as having brought a key.
+    /// Sets the held key into a key container; nothing happens without one, and treasure in the
+    /// hand stays there. The key stays named in <see cref="keyInHand"/>, so the thief still counts
+    /// as having brought a key.
     /// </summary>
     public void AddKeyToContainer(KeyContainerModule container)
     {
         if (!HaveHoldingKey())
             return;
-        var key = keyHolding!;
+        var key = keyInHand!;
         key.SetParent(container.transform);
         key.localPosition = KEY_IN_CONTAINER_POSITION;
         key.localRotation = Euler.ToQuaternion(KEY_IN_CONTAINER_ROTATION.X, KEY_IN_CONTAINER_ROTATION.Y, KEY_IN_CONTAINER_ROTATION.Z);

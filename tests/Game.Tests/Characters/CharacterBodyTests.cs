@@ -87,11 +87,11 @@ public sealed class CharacterBodyTests
     }
 
     [Fact]
-    public void A_held_item_sits_in_the_hand_and_then_in_the_container()
+    public void A_held_key_sits_in_the_hand_and_then_in_the_container()
     {
         using var stage = new CharacterStage();
         var body = Body(stage.girl);
-        var key = new GameObject("Key").transform;
+        var key = new GameObject("Key").AddComponent<KeyModule>().transform;
         key.position = new Vector3(5f, 1f, 5f);
         var holder = new GameObject("Container").AddComponent<KeyContainerModule>();
         var container = holder.transform;

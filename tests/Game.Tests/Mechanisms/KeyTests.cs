@@ -3,7 +3,10 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Core;
 using Game.Mechanisms;
+using Game.Loot;
+using Game.Templates.Loot;
 using Game.Tests.Characters;
+using Game.Tests.Loot;
 
 namespace Game.Tests.Mechanisms;
 
@@ -83,5 +86,38 @@ public sealed class KeyTests
         Assert.Equal((true, true), (first.isContainKey, second.isContainKey));
         Assert.Same(second.transform, key.transform.parent);
         Assert.Equal(2, stage.Played("Collect_2").Count);
+    }
+
+    [Theory]
+    [InlineData("painting", false)]
+    [InlineData("painting", true)]
+    [InlineData("statue", false)]
+    [InlineData("statue", true)]
+    public void A_holder_takes_only_a_key_never_the_treasure_in_the_same_hand(string treasure, bool keyFirst)
+    {
+        using var loot = new LootStage();
+        var stage = loot.stage;
+        var heard = new List<string>();
+        var key = Key(CharacterName.CHAR_1, new Vector3(-3f, 0.6f, 3f));
+        var item = treasure == "painting"
+            ? loot.Place(LootTemplates.PaintingPath(Images.ImageName.One), new Vector3(3f, 0f, 3f)).transform
+            : loot.Place(LootTemplates.StatuePath(Statue.StatueName.Cup1), new Vector3(3f, 0f, 3f)).GetComponent<Statue>()!.coreStatue!;
+        var holder = Holder(new Vector3(0f, 0f, 7f), heard, "Holder");
+        stage.host.Step();
+
+        if (keyFirst)
+            WalkInto(stage, stage.girl, key);
+        WalkInto(stage, stage.girl, item);
+        // The statue is handed over once its case is broken.
+        stage.host.StepSeconds(1.5);
+        var hand = CharacterStage.Body(stage.girl).handLink;
+        Assert.Same(hand, item.parent);
+        WalkInto(stage, stage.girl, holder);
+
+        Assert.Same(hand, item.parent);
+        Assert.Equal(keyFirst, holder.isContainKey);
+        Assert.Equal(keyFirst ? ["Holder"] : [], heard);
+        if (keyFirst)
+            Assert.Same(holder.transform, key.transform.parent);
     }
 }
