@@ -95,6 +95,15 @@ public abstract class Behaviour : Component
     public Coroutine? StartCoroutine(System.Collections.IEnumerator routine)
         => EngineRuntime.current.coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> as <see cref="StartCoroutine(System.Collections.IEnumerator)"/> does, for a
+    /// routine that nothing stops by itself: no handle is given out, so the engine reuses the
+    /// coroutine's bookkeeping once it ends and starting one allocates nothing. It still stops
+    /// with its owner and with <see cref="StopAllCoroutines"/>. False when this object is inactive.
+    /// </summary>
+    public bool RunCoroutine(System.Collections.IEnumerator routine)
+        => EngineRuntime.current.coroutines.Run(this, routine);
+
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
 
     public void StopAllCoroutines() => EngineRuntime.current.coroutines.StopAll(this);

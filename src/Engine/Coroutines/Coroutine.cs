@@ -16,15 +16,19 @@ public sealed class Coroutine
     internal Scenes.AsyncOperation? awaitedOperation;
     private readonly CoroutineScheduler scheduler;
 
-    internal Coroutine(CoroutineScheduler scheduler, Behaviour? owner, IEnumerator routine)
+    internal Coroutine(CoroutineScheduler scheduler, Behaviour? owner, IEnumerator routine, bool reusable = false)
     {
         this.scheduler = scheduler;
+        this.reusable = reusable;
         this.owner = owner;
         stack.Push(routine);
     }
 
+    /// <summary>No handle was given out, so once finished the scheduler may start another routine on it.</summary>
+    internal bool reusable { get; }
+
     /// <summary>The behaviour whose object's life bounds this coroutine; null for engine-owned ones.</summary>
-    public Behaviour? owner { get; }
+    public Behaviour? owner { get; private set; }
 
     /// <summary>True until it finishes or is stopped.</summary>
     public bool isRunning { get; private set; } = true;
@@ -33,6 +37,22 @@ public sealed class Coroutine
     public void Stop() => scheduler.Finish(this);
 
     internal void MarkFinished() => isRunning = false;
+
+    /// <summary>Starts a finished reusable coroutine over with another routine.</summary>
+    internal void Reuse(Behaviour? newOwner, IEnumerator routine)
+    {
+        owner = newOwner;
+        wait = WaitKind.None;
+        resumeAt = 0;
+        earliestFrame = 0;
+        condition = null;
+        awaited = null;
+        waiter = null;
+        awaitedOperation = null;
+        stack.Clear();
+        stack.Push(routine);
+        isRunning = true;
+    }
 
     internal enum WaitKind
     {

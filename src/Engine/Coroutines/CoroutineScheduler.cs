@@ -13,6 +13,7 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
     private const double Slack = 1e-6;
 
     private readonly List<Coroutine> running = new();
+    private readonly Stack<Coroutine> spare = new();
     private int walking;
     private bool hasFinished;
 
@@ -26,11 +27,38 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
             return null;
         }
         var coroutine = new Coroutine(this, owner, routine);
-        running.Add(coroutine);
-        if (owner is not null)
-            owner.runningCoroutines++;
-        Advance(coroutine);
+        Begin(coroutine);
         return coroutine;
+    }
+
+    /// <summary>Starts a coroutine whose handle nobody holds, on a finished one's bookkeeping when there is one.</summary>
+    public bool Run(Behaviour owner, IEnumerator routine)
+    {
+        if (!owner.IsAlive() || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Coroutine couldn't be started because the game object '{owner?.name}' is inactive");
+            return false;
+        }
+        Coroutine coroutine;
+        if (spare.Count > 0)
+        {
+            coroutine = spare.Pop();
+            coroutine.Reuse(owner, routine);
+        }
+        else
+        {
+            coroutine = new Coroutine(this, owner, routine, reusable: true);
+        }
+        Begin(coroutine);
+        return true;
+    }
+
+    private void Begin(Coroutine coroutine)
+    {
+        running.Add(coroutine);
+        if (coroutine.owner is not null)
+            coroutine.owner.runningCoroutines++;
+        Advance(coroutine);
     }
 
     public void StopAll(Behaviour owner)
@@ -195,6 +223,15 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
     private void Sweep()
     {
         hasFinished = false;
-        running.RemoveAll(static c => !c.isRunning);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.isRunning)
+                running[kept++] = c;
+            else if (c.reusable)
+                spare.Push(c);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 }

@@ -169,13 +169,15 @@ public class CharacterAnimation : Behaviour
         if (movement is null)
             return;
         movement.CanMove = false;
-        RoutineUtils.PlayRoutine(() =>
-        {
-            // A thief that died meanwhile stays still.
-            if (movement.IsAlive() && movement.characterBase is not { isDie: true })
-                movement.CanMove = true;
-        }, PUNCH_LOCK_SECONDS);
+        RoutineUtils.PlayRoutine(releasePunch, movement, PUNCH_LOCK_SECONDS);
     }
+
+    private static readonly Action<CharacterMovement> releasePunch = static movement =>
+    {
+        // A thief that died meanwhile stays still.
+        if (movement.IsAlive() && movement.characterBase is not { isDie: true })
+            movement.CanMove = true;
+    };
 
     /// <summary>Faces the main camera across the ground, ignoring height.</summary>
     public void RotateToCamera()

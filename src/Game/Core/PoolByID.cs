@@ -98,7 +98,9 @@ public sealed class PoolByID : Singleton<PoolByID>
             copy.SetActive(false);
     }
 
-    public void PushToPoolAfterTime(GameObject? copy, float seconds) => RoutineUtils.PlayRoutine(() => PushToPool(copy), seconds);
+    public void PushToPoolAfterTime(GameObject? copy, float seconds) => RoutineUtils.PlayRoutine(pushToPool ??= PushToPool, copy, seconds);
+
+    private Action<GameObject?>? pushToPool;
 
     private List<GameObject> ListFor(GameObject template)
     {

@@ -27,6 +27,9 @@ public sealed class RoutineHandler : Behaviour
 
     public static Coroutine? StartStaticRoutine(IEnumerator sequence) => Runner.StartCoroutine(sequence);
 
+    /// <summary>Runs a sequence that nobody stops by itself; the runner reuses its bookkeeping, so it allocates nothing.</summary>
+    public static void RunStaticRoutine(IEnumerator sequence) => Runner.RunCoroutine(sequence);
+
     public static void StopStaticRoutine(Coroutine? sequence)
     {
         if (runner.IsAlive())

@@ -13,7 +13,20 @@ public static class RoutineUtils
         callback?.Invoke();
     }
 
-    /// <summary>Runs <paramref name="callback"/> after <paramref name="seconds"/> of game time, never inside this call.</summary>
+    private static readonly Action<Action?> invokeAction = static action => action?.Invoke();
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> after <paramref name="seconds"/> of game time, never inside this call.
+    /// With a delegate kept by the caller (not a new lambda each time) it allocates nothing.
+    /// </summary>
     public static void PlayRoutine(Action? callback, float seconds)
-        => RoutineHandler.StartStaticRoutine(DelaySeconds(callback, seconds));
+        => RoutineHandler.RunStaticRoutine(DelayedCall<Action?>.Rent(invokeAction, callback, seconds));
+
+    /// <summary>
+    /// Runs <c>callback(state)</c> after <paramref name="seconds"/> of game time, never inside this
+    /// call: a delegate kept once (often static) with what changes from call to call passed as
+    /// <paramref name="state"/>, so scheduling allocates nothing.
+    /// </summary>
+    public static void PlayRoutine<T>(Action<T> callback, T state, float seconds)
+        => RoutineHandler.RunStaticRoutine(DelayedCall<T>.Rent(callback, state, seconds));
 }

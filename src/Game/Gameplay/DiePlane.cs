@@ -43,25 +43,28 @@ public sealed class DiePlane : Behaviour
             return;
         fallen.Add(thief);
         StopCamera();
-        var body = thief.GetComponent<CharacterBase>();
-        var rigidbody = thief.GetComponent<Rigidbody>();
         // On the persistent runner: the falling thief or this plane may be gone by then.
-        RoutineUtils.PlayRoutine(() =>
-        {
-            if (rigidbody.IsAlive())
-                rigidbody.isKinematic = true;
-            if (body.IsAlive())
-                body.DieSound();
-        }, DIE_SOUND_DELAY);
+        RoutineUtils.PlayRoutine(afterFall, thief, DIE_SOUND_DELAY);
         if (loseScheduled)
             return;
         loseScheduled = true;
-        RoutineUtils.PlayRoutine(static () =>
-        {
-            if (!GameplayManager.HasInstance || !GameplayManager.Instance.IsWin)
-                OpenLosePanel();
-        }, LOSE_SCREEN_DELAY);
+        RoutineUtils.PlayRoutine(loseAfterFall, LOSE_SCREEN_DELAY);
     }
+
+    private static readonly Action<GameObject> afterFall = static thief =>
+    {
+        if (!thief.IsAlive())
+            return;
+        if (thief.GetComponent<Rigidbody>() is { } rigidbody)
+            rigidbody.isKinematic = true;
+        thief.GetComponent<CharacterBase>()?.DieSound();
+    };
+
+    private static readonly Action loseAfterFall = static () =>
+    {
+        if (!GameplayManager.HasInstance || !GameplayManager.Instance.IsWin)
+            OpenLosePanel();
+    };
 
     // The box remembers its own start.
     private static void PutBack(GameObject item)

@@ -216,6 +216,29 @@ public sealed class CoroutineTimingTests
     }
 
     [Fact]
+    public void A_coroutine_run_without_a_handle_waits_and_stops_as_a_started_one_and_the_next_reuses_its_place()
+    {
+        using var host = new HeadlessHost();
+        var hook = MakeHook();
+        var other = MakeHook("other");
+        List<int> first = [], second = [], stopped = [];
+        Assert.True(hook.RunCoroutine(WaitOnce(Wait.Seconds(0.5f), first)));
+        host.Step(31);
+        Assert.True(hook.RunCoroutine(WaitOnce(Wait.Seconds(0.5f), second)));
+        other.RunCoroutine(WaitOnce(Wait.Seconds(0.2f), stopped));
+        host.Step(5);
+        other.StopAllCoroutines();
+        host.Step(40);
+
+        Assert.Equal([0, 30], first);
+        Assert.Equal([31, 61], second);
+        Assert.Equal([31], stopped);
+        hook.gameObject.SetActive(false);
+        using var log = Engine.Diagnostics.Log.Capture();
+        Assert.False(hook.RunCoroutine(WaitOnce(null, stopped)));
+    }
+
+    [Fact]
     public void A_coroutine_can_stop_itself_in_the_middle()
     {
         using var host = new HeadlessHost();

@@ -155,4 +155,30 @@ public sealed class PoolAndRoutineTests
         host.StepSeconds(0.5);
         Assert.Empty(log.Entries);
     }
+
+    [Fact]
+    public void Delayed_calls_with_state_each_keep_their_own_while_finished_ones_are_reused()
+    {
+        using var host = new HeadlessHost();
+        var heard = new List<string>();
+        Action<string> note = heard.Add;
+        RoutineUtils.PlayRoutine(note, "a", 0.5f);
+        RoutineUtils.PlayRoutine(note, "b", 0.25f);
+        // Scheduled from inside a call that has just finished, so it may be handed that call's place.
+        RoutineUtils.PlayRoutine<string>(s =>
+        {
+            heard.Add(s);
+            RoutineUtils.PlayRoutine(note, "d", 0.5f);
+        }, "c", 0.1f);
+        host.StepSeconds(1);
+        Assert.Equal(["c", "b", "a", "d"], heard);
+
+        RoutineUtils.PlayRoutine(note, "cancelled", 0.2f);
+        RoutineHandler.StopAllRoutine();
+        RoutineUtils.PlayRoutine(note, "e", 0.2f);
+        host.StepSeconds(0.1);
+        Assert.Equal(4, heard.Count);
+        host.StepSeconds(0.2);
+        Assert.Equal(["c", "b", "a", "d", "e"], heard);
+    }
 }
