@@ -36,6 +36,12 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
                     assignment.Apply(component, context);
             }
         }
+        // Wiring is bound while the scene loads, not at each event's first raise in play.
+        foreach (var (_, go) in made)
+        {
+            if (go.transform.parent is null)
+                Events.BoundEventMembers.PrepareAll(go);
+        }
     }
 
     private static void Create(SceneNode node, GameObject? parent, BuildContext context, List<(SceneNode, GameObject)> made)

@@ -24,6 +24,33 @@ public static class BoundEventMembers
         }
     }
 
+    /// <summary>
+    /// Binds now every designer-bound event on <paramref name="root"/> and below it, inactive
+    /// objects too (<see cref="BoundEventBase.Prepare"/>), so that the first raise in play does no
+    /// reflection: a scene does this as it is built.
+    /// </summary>
+    public static void PrepareAll(GameObject root)
+    {
+        var events = new List<(string member, BoundEventBase boundEvent)>();
+        var components = new List<Component>();
+        Prepare(root.transform, events, components);
+    }
+
+    private static void Prepare(Transform t, List<(string member, BoundEventBase boundEvent)> events, List<Component> components)
+    {
+        components.Clear();
+        components.AddRange(t.gameObject.Components);
+        foreach (var component in components)
+        {
+            events.Clear();
+            Collect(component, events);
+            foreach (var (_, boundEvent) in events)
+                boundEvent.Prepare();
+        }
+        for (var i = 0; i < t.childCount; i++)
+            Prepare(t.GetChild(i), events, components);
+    }
+
     private static (string, Func<object, object?>)[] Find(Type type)
     {
         var found = new List<(string, Func<object, object?>)>();

@@ -60,6 +60,8 @@ public sealed class SceneFileTests
         var door1 = Find<SampleDoor>("Door A");
         var door2 = EngineObject.FindObjectsOfType<SampleDoor>().Single(d => d != door1);
         var manager = Find<SampleCounter>("Manager");
+        // Bound as the scene was built, so the first press does no lookups.
+        Assert.All(plate.OnSwitch.entries.Concat(plate.OnStep.entries), entry => Assert.True(entry.isBound, $"{entry} is not bound"));
 
         plate.Press();
         plate.OnStep.Invoke(DoorMode.Slide, GameObject.Find("Camera")!.transform);
