@@ -87,6 +87,17 @@ public sealed partial class PhysicsModule
         // over as the other kind: the collision exits and the trigger enters, or the reverse.
         if (c.shape is null)
             return;
+        if (c.staticBody is { } body)
+        {
+            // A static collider keeps its body and shape: taken off and put back with a new pair
+            // id, it keeps no contact and its pairs are new, which costs nothing to make.
+            var shape = c.shape;
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.ClearContactCache();
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.pairId = ++nextPairId;
+            return;
+        }
         Unbind(c);
         Bind(c, FindOwner(c));
     }
