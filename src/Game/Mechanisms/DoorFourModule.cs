@@ -11,6 +11,12 @@ public sealed class DoorFourModule : SingleLeafDoor
 {
     private Action? shutDone;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        shutDone = OnShut;
+    }
+
     /// <summary>Closes an open door; on a closed one it does nothing, not even a sound.</summary>
     public void CloseDoorEvent()
     {

@@ -16,7 +16,11 @@ public sealed class DoorThreeModule : DoubleLeafDoor
     /// <summary>The switches hold the door open; a robot's close is skipped.</summary>
     public bool isPressOpen;
 
-    protected override void Awake() => switchs = GetComponentsInChildren<SwitchModule>();
+    protected override void Awake()
+    {
+        base.Awake();
+        switchs = GetComponentsInChildren<SwitchModule>();
+    }
 
     public override void OpenDoor()
     {

@@ -21,7 +21,13 @@ public sealed class DoorTwoModule : SingleLeafDoor
     private Action? closeNow;
     private Action? shutDone;
 
-    protected override void Awake() => switchModule = GetComponentInChildren<SwitchModule>();
+    protected override void Awake()
+    {
+        base.Awake();
+        switchModule = GetComponentInChildren<SwitchModule>();
+        closeNow = CloseNow;
+        shutDone = OnShut;
+    }
 
     /// <summary>Schedules a close; every call schedules its own.</summary>
     public void CloseDoor()

@@ -19,6 +19,9 @@ public abstract class FamilyDoor : Behaviour, IOutInteractiveWithDoor, ISolution
 
     private Action? closeAfterRobot;
 
+    // Made as the door wakes, so a robot's first visit in play allocates nothing.
+    protected override void Awake() => closeAfterRobot = RobotDelayOver;
+
     /// <summary>The switch-side opening, bound in the level to a switch's press.</summary>
     public abstract void OpenDoor();
 
