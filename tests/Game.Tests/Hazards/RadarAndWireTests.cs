@@ -100,6 +100,39 @@ public sealed class RadarAndWireTests
         Assert.True(radar.IsInState("safe"));
     }
 
+    /// <summary>
+    /// The beams start along +Z and -Z; the object stands 40 degrees round from +Z, and the radar
+    /// counts as past it for 45 degrees of turn. Turning one way, beam 1 sweeps over it at frame
+    /// 20 and beam 2 at frame 110; the other way, beam 1 had passed it 40 degrees before the start
+    /// and beam 2 reaches it at frame 70.
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 10, false)]
+    [InlineData(2f, 25, true)]
+    [InlineData(2f, 35, true)]
+    [InlineData(2f, 60, false)]
+    [InlineData(2f, 115, true)]
+    [InlineData(-2f, 1, true)]
+    [InlineData(-2f, 30, false)]
+    [InlineData(-2f, 75, true)]
+    [InlineData(0f, 30, false)]
+    public void A_solution_can_wait_for_a_beam_to_have_just_swept_past_a_named_object(float speed, int frames, bool past)
+    {
+        using var level = new HazardStage();
+        level.Put(level.girl, HazardStage.Aside);
+        level.Put(level.boy, HazardStage.Aside + new Vector3(2f, 0f, 0f));
+        var radar = Radar(level, speed);
+        var bearing = 40f * MathF.PI / 180f;
+        new GameObject("Pillar").transform.position = RadarAt + 3f * new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing));
+
+        level.Step(frames);
+
+        Assert.Equal(past, radar.IsInState("past Pillar"));
+        Assert.False(radar.IsInState("past Nothing called this"));
+        radar.StopTrap();
+        Assert.True(radar.IsInState("past Pillar"));
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(1.2f, 0f, true)]

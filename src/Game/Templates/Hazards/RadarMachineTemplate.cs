@@ -16,7 +16,8 @@ namespace Game.Templates.Hazards;
 /// Overrides: RadarMachineModule { rotateSpeed (degrees a frame) }; each beam through its part:
 /// "parts": { "Core/Beam 1": { "overrides": { "RadarLineRayModule": { "length": 4 } } } }.
 /// Parts: "Base" (solid), "Core" (the spinning dome), "Core/Beam 1", "Core/Beam 2".
-/// Events: none. Solution states: "on", "off", "safe".
+/// Events: none. Solution states: "on", "off", "safe", "past NAME" (a beam has just swept over
+/// the object called NAME: the time to cross behind it).
 /// </summary>
 public static class RadarMachineTemplate
 {
