@@ -29,7 +29,8 @@ public static class TrapTemplates
             for (var j = 0; j < 4; j++)
             {
                 var at = new Vector3(-0.51f + 0.34f * i, 0f, -0.51f + 0.34f * j);
-                Shaped(core.transform, $"Spike {i * 4 + j + 1}", SpikeMesh, HazardLooks.steel, at, new Vector3(0.24f, 0.62f, 0.24f));
+                var spike = Shaped(core.transform, $"Spike {i * 4 + j + 1}", SpikeMesh, HazardLooks.steel, at, new Vector3(0.24f, 0.62f, 0.24f));
+                spike.GetComponent<MeshRenderer>()!.castShadows = false;
             }
         }
         var coll = core.AddComponent<BoxCollider>();
