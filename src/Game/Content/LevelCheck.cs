@@ -11,17 +11,19 @@ namespace Game.Content;
 /// <summary>
 /// The content check's rules for levels, on top of the engine's file checks: every numbered
 /// level scene has a solution that reads, the objects its solution waits for are in the level
-/// and answer to the states it names, and every designer-bound event of the built level reaches
-/// a live target. Each level is built on a headless engine of its own over a throwaway save
+/// and answer to the states it names, every designer-bound event of the built level reaches
+/// a live target, every object stands within a thief's reach of ground, and the level holds 3
+/// to 8 coins of its own. Each level is built on a headless engine of its own over a throwaway save
 /// folder, so the check touches no saves; the runtime is fresh again when it returns.
 /// </summary>
 public static class LevelCheck
 {
     /// <summary>Writes every fault to <paramref name="output"/>; 0 when there are none, else 1.</summary>
-    public static int Run(string contentDir, TextWriter output)
+    /// <param name="only">Check only these levels (a test that broke one); all of them when null.</param>
+    public static int Run(string contentDir, TextWriter output, IReadOnlyCollection<int>? only = null)
     {
         var faults = new ContentFaults();
-        var levels = LevelScenes(contentDir);
+        var levels = LevelScenes(contentDir).Where(level => only is null || only.Contains(level)).ToArray();
         var saves = Directory.CreateTempSubdirectory("tandem-heist-check-").FullName;
         var savedData = Application.persistentDataPath;
         var savedContent = Application.contentPath;
@@ -41,7 +43,7 @@ public static class LevelCheck
         }
         foreach (var line in faults.messages)
             output.WriteLine(line);
-        output.WriteLine($"level check: {levels.Count} levels, {faults.count} faults");
+        output.WriteLine($"level check: {levels.Length} level{(levels.Length == 1 ? "" : "s")}, {faults.count} faults");
         return faults.any ? 1 : 0;
     }
 
@@ -82,6 +84,8 @@ public static class LevelCheck
                 faults.Add(scene, "while the level loads", message);
         }
         LevelWiring.Check(scene, faults);
+        LevelReachCheck.Check(scene, faults);
+        LevelCoinsCheck.Check(scene, faults);
         if (solution is not null)
             LevelWiring.CheckSolution(solutionFile, solution, faults);
     }

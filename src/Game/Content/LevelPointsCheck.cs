@@ -8,7 +8,8 @@ namespace Game.Content;
 /// <summary>
 /// A level scene has exactly one start point, where the helicopter brings the thieves, and one
 /// end point, where they win: without one the level can never begin or end, and a second one
-/// would remove itself as soon as it is made.
+/// would remove itself as soon as it is made. It also has a death plane, without which a thief
+/// who walks off the edge falls for ever and the level neither goes on nor ends.
 /// </summary>
 public static class LevelPointsCheck
 {
@@ -18,6 +19,17 @@ public static class LevelPointsCheck
             return;
         CheckOne(scene, typeof(StartPoint), "start point", LevelTemplates.START_POINT, faults);
         CheckOne(scene, typeof(EndPointModule), "end point", LevelTemplates.END_POINT, faults);
+        CheckDeathPlane(scene, faults);
+    }
+
+    private static void CheckDeathPlane(SceneOutline scene, ContentFaults faults)
+    {
+        foreach (var item in scene.objects)
+        {
+            if (item.Has(typeof(DiePlane)))
+                return;
+        }
+        faults.Add(scene.file, "", $"the level has no death plane; a thief who falls off would fall for ever (include the \"{DeathPlaneTemplate.PATH}\" template)");
     }
 
     private static void CheckOne(SceneOutline scene, Type component, string what, string template, ContentFaults faults)

@@ -22,10 +22,10 @@ public sealed class LevelCheckTests : IDisposable
 
     public void Dispose() => copy.Dispose();
 
-    private (int code, string output) Check()
+    private (int code, string output) Check(params int[] only)
     {
         var output = new StringWriter();
-        var code = LevelCheck.Run(content, output);
+        var code = LevelCheck.Run(content, output, only.Length == 0 ? null : only);
         return (code, output.ToString());
     }
 
@@ -95,5 +95,21 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("content/scenes/1.json: 'Plate by the door': FixtureRaiser.onPress[1]: the target of 'Ping' is missing when the level runs", output);
         Assert.DoesNotContain("onPress[0]", output);
+    }
+
+    // Level 20's slide carries the thieves over open air from the landing yard down to the vault
+    // floor: a coin over its lanes is on the way, one off to the side is not.
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(-1f, true)]
+    [InlineData(5f, false)]
+    public void A_coin_over_a_rides_path_is_within_reach_and_one_beside_it_is_not(float x, bool reachable)
+    {
+        copy.AddObjects("20", $$"""{ "name": "Coin over the slide", "template": "Loot/Coin", "position": [{{x.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, -1.5, 13.4] }""");
+
+        var (code, output) = Check(20);
+
+        Assert.True(reachable == (code == 0), output);
+        Assert.Equal(reachable, !output.Contains("'Coin over the slide'", StringComparison.Ordinal));
     }
 }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Scenes;
+using Game.Content;
 using Game.Tests.Gameplay;
 
 namespace Game.Tests.FaultInjection;
@@ -16,7 +17,8 @@ public sealed class ContentMutationTests
 {
     /// <param name="fault">Fragments that one line of the check's report holds, all of them.</param>
     /// <param name="scene">A scene the game must now refuse to load, when the fault lies in one.</param>
-    private sealed record Mutation(Action<string> apply, string[] fault, string? scene = null);
+    /// <param name="level">A level whose built check (the level rules) must name the fault.</param>
+    private sealed record Mutation(Action<string> apply, string[] fault, string? scene = null, int? level = null);
 
     private static readonly Dictionary<string, Mutation> mutations = new()
     {
@@ -65,6 +67,21 @@ public sealed class ContentMutationTests
         ["a level with two end points"] = new(
             DoubleLine("scenes/3.json", "\"template\": \"Level/EndPoint\""),
             ["content/scenes/3.json", "a second end point", "the first is objects["], "3"),
+        ["a level with no death plane"] = new(
+            DeleteLine("scenes/4.json", "\"template\": \"Level/DeathPlane\""),
+            ["content/scenes/4.json", "no death plane", "Level/DeathPlane"], "4"),
+        ["a coin hanging in the void"] = new(
+            Edit("scenes/5.json", "\"position\": [-4.7, 0, 14.8]", "\"position\": [-9.7, 0, 14.8]"),
+            ["content/scenes/5.json", "'Coin in the far corner 1'", "position [-9.7, 0, 14.8]", "not over or next to ground", "'Island', is 3.8 away"], level: 5),
+        ["a lever sunk under the island"] = new(
+            Edit("scenes/5.json", "\"position\": [-1.2, 0, 10]", "\"position\": [-1.2, -3, 10]"),
+            ["content/scenes/5.json", "'Lever for the gate'", "position [-1.2, -3, 10]", "too far down or up for a thief"], level: 5),
+        ["nine coins in a level"] = new(
+            RepeatLine("scenes/5.json", "\"name\": \"Coin in the far corner 1\"", 5),
+            ["content/scenes/5.json", "the level's coin number 9 of 9", "a level holds 3 to 8"], level: 5),
+        ["two coins in a level"] = new(
+            DeleteLine("scenes/1.json", "\"template\": \"Loot/Coin\""),
+            ["content/scenes/1.json", "coins: 2 coins", "a level holds 3 to 8 (a vault's own not counted)"], level: 1),
         ["no first scene"] = new(
             Delete("scenes/Splash.json"),
             ["content/scenes", "'Splash'", "where the game starts"]),
@@ -90,6 +107,8 @@ public sealed class ContentMutationTests
         var output = new StringWriter();
 
         var code = ContentCheck.Run(content.root, output);
+        if (mutation.level is { } level)
+            code = System.Math.Max(code, LevelCheck.Run(content.root, output, [level]));
 
         var report = output.ToString();
         Assert.True(code == 1, $"{situation}: the check passed:\n{report}");
@@ -132,7 +151,9 @@ public sealed class ContentMutationTests
 
     private static Action<string> DeleteLine(string file, string anchor) => root => Lines(root, file, anchor, line => []);
 
-    private static Action<string> DoubleLine(string file, string anchor) => root => Lines(root, file, anchor, line => [line, line]);
+    private static Action<string> DoubleLine(string file, string anchor) => RepeatLine(file, anchor, 2);
+
+    private static Action<string> RepeatLine(string file, string anchor, int times) => root => Lines(root, file, anchor, line => Enumerable.Repeat(line, times).ToArray());
 
     /// <summary>Replaces the one line holding <paramref name="anchor"/> (an object written on one line) with what <paramref name="change"/> makes of it.</summary>
     private static void Lines(string root, string file, string anchor, Func<string, string[]> change)
