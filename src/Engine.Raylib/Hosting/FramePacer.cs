@@ -11,6 +11,7 @@ internal sealed class FramePacer
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double deadline;
     private double lastFrame;
+    private double lastMeanwhile;
 
     /// <summary>Real seconds since the previous call (the first call answers one 60th of a second).</summary>
     public double NextDelta()
@@ -21,8 +22,11 @@ internal sealed class FramePacer
         return delta;
     }
 
-    /// <summary>Waits out the rest of the frame at <paramref name="framesPerSecond"/>; zero or less does not wait.</summary>
-    public void Wait(int framesPerSecond)
+    /// <summary>
+    /// Waits out the rest of the frame at <paramref name="framesPerSecond"/>; zero or less does not
+    /// wait. <paramref name="meanwhile"/>, when given, runs about once a millisecond while it waits.
+    /// </summary>
+    public void Wait(int framesPerSecond, Action? meanwhile = null)
     {
         var now = clock.Elapsed.TotalSeconds;
         if (framesPerSecond <= 0)
@@ -40,6 +44,11 @@ internal sealed class FramePacer
             var left = deadline - clock.Elapsed.TotalSeconds;
             if (left <= 0)
                 return;
+            if (meanwhile is not null && clock.Elapsed.TotalSeconds - lastMeanwhile >= 0.001)
+            {
+                meanwhile();
+                lastMeanwhile = clock.Elapsed.TotalSeconds;
+            }
             if (left > 0.002)
                 Thread.Sleep(1);
             else

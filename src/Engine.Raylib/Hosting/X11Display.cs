@@ -38,7 +38,10 @@ public static partial class X11Display
     /// A connection to the display named by DISPLAY, kept open until disposed so the server cannot
     /// reset meanwhile; null when there is no display.
     /// </summary>
-    public static IDisposable? Hold()
+    public static IDisposable? Hold() => Open();
+
+    /// <summary>As <see cref="Hold"/>, with the connection's handle for a caller that reads from the display.</summary>
+    internal static Connection? Open()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(name))
@@ -82,9 +85,12 @@ public static partial class X11Display
         return File.Exists($"/tmp/.X11-unix/X{number}");
     }
 
-    private sealed class Connection(IntPtr display) : IDisposable
+    internal sealed class Connection(IntPtr display) : IDisposable
     {
         private IntPtr display = display;
+
+        /// <summary>The Xlib display pointer, until disposed.</summary>
+        public IntPtr handle => display;
 
         public void Dispose()
         {

@@ -5,8 +5,10 @@ namespace Engine.Input;
 /// <summary>
 /// What the player is pressing this frame: keys, the pointer (mouse or finger) and a gamepad.
 /// The host fills it before each frame (the window from the devices, a test by hand); "down"
-/// and "up" are true only in the frame the change was fed. Pointer positions are in screen
-/// pixels with the origin at the top left.
+/// and "up" are true only in the frame the change was fed, so a press and its release fed
+/// before the same frame still count as a press. Pointer positions are in screen pixels with
+/// the origin at the top left. Keys are known by their labels: the window feeds each key by its
+/// place (<see cref="SetKeyAt"/>) and <see cref="keyboardLayout"/> names what is printed there.
 /// </summary>
 public static class Input
 {
@@ -20,6 +22,16 @@ public static class Input
     private static readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
     private static readonly bool[] padDown = new bool[(int)GamepadButton.Count];
     private static readonly bool[] padUp = new bool[(int)GamepadButton.Count];
+    private static readonly bool[] placeHeld = new bool[(int)KeyCode.Count];
+
+    /// <summary>A pad stick pushed at least this far counts as using the pad.</summary>
+    private const float StickUseThreshold = 0.5f;
+
+    /// <summary>Which label each place of the keyboard carries; the US layout until the host says otherwise.</summary>
+    public static KeyboardLayout keyboardLayout { get; private set; } = KeyboardLayout.Us;
+
+    /// <summary>The device of the last key, click, pad button or stick push.</summary>
+    public static InputDevice lastDevice { get; private set; }
 
     public static Vector2 mousePosition { get; private set; }
 
@@ -77,10 +89,44 @@ public static class Input
         {
             keyDown[i] = true;
             anyKeyDown = true;
+            lastDevice = InputDevice.KeyboardAndMouse;
         }
         else
         {
             keyUp[i] = true;
+        }
+    }
+
+    /// <summary>
+    /// Feeds the key at a place of the keyboard (named by the US key there): the key the game sees
+    /// is the label <see cref="keyboardLayout"/> puts at that place. A label stays held while any
+    /// place that carries it is held.
+    /// </summary>
+    public static void SetKeyAt(KeyCode place, bool held)
+    {
+        var i = (int)place;
+        if ((uint)i >= (uint)placeHeld.Length || placeHeld[i] == held)
+            return;
+        placeHeld[i] = held;
+        var label = keyboardLayout.LabelAt(place);
+        SetKey(label, held || LabelHeldElsewhere(label));
+    }
+
+    /// <summary>Changes the layout; keys held meanwhile go on being held under their new labels.</summary>
+    public static void SetKeyboardLayout(KeyboardLayout layout)
+    {
+        if (ReferenceEquals(layout, keyboardLayout))
+            return;
+        for (var i = 1; i < placeHeld.Length; i++)
+        {
+            if (placeHeld[i])
+                SetKey(keyboardLayout.LabelAt((KeyCode)i), false);
+        }
+        keyboardLayout = layout;
+        for (var i = 1; i < placeHeld.Length; i++)
+        {
+            if (placeHeld[i])
+                SetKey(layout.LabelAt((KeyCode)i), true);
         }
     }
 
@@ -93,6 +139,7 @@ public static class Input
         {
             mouseDown[button] = true;
             anyKeyDown = true;
+            lastDevice = InputDevice.KeyboardAndMouse;
         }
         else
         {
@@ -108,6 +155,8 @@ public static class Input
     {
         gamepadConnected = connected;
         gamepadLeftStick = connected ? leftStick : Vector2.Zero;
+        if (gamepadLeftStick.LengthSquared() >= StickUseThreshold * StickUseThreshold)
+            lastDevice = InputDevice.Gamepad;
     }
 
     public static void SetGamepadButton(GamepadButton button, bool held)
@@ -120,6 +169,7 @@ public static class Input
         {
             padDown[i] = true;
             anyKeyDown = true;
+            lastDevice = InputDevice.Gamepad;
         }
         else
         {
@@ -146,8 +196,21 @@ public static class Input
         Array.Clear(keyHeld);
         Array.Clear(mouseHeld);
         Array.Clear(padHeld);
+        Array.Clear(placeHeld);
         mousePosition = Vector2.Zero;
         SetGamepad(false, Vector2.Zero);
+        keyboardLayout = KeyboardLayout.Us;
+        lastDevice = InputDevice.KeyboardAndMouse;
+    }
+
+    private static bool LabelHeldElsewhere(KeyCode label)
+    {
+        for (var i = 1; i < placeHeld.Length; i++)
+        {
+            if (placeHeld[i] && keyboardLayout.LabelAt((KeyCode)i) == label)
+                return true;
+        }
+        return false;
     }
 
     private static float KeyAxis(KeyCode negA, KeyCode negB, KeyCode posA, KeyCode posB)

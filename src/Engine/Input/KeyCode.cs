@@ -1,6 +1,9 @@
 namespace Engine.Input;
 
-/// <summary>The keys the game and its tools read.</summary>
+/// <summary>
+/// The keys the game and its tools read, by the label on the key: <see cref="Input.keyboardLayout"/>
+/// turns a key's place on the keyboard into the label it carries.
+/// </summary>
 public enum KeyCode
 {
     None = 0,
@@ -11,5 +14,6 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Minus, Equals, Comma, Period, Slash,
+    Semicolon, Quote, LeftBracket, RightBracket, Backslash, BackQuote,
     Count,
 }

@@ -3,7 +3,8 @@ using Engine.Input;
 namespace Engine.UI;
 
 /// <summary>
-/// Lets a key press the <see cref="Button"/> on the same object, as a click on it would. The key
+/// Lets a key (or an <see cref="InputAction"/>, with its keys and pad buttons) press the
+/// <see cref="Button"/> on the same object, as a click on it would. The key
 /// only presses the button while the button reacts and a pointer at its centre would reach it,
 /// so a key never presses a button that is hidden, faded out or covered by another screen. When
 /// several such buttons answer the same key in one frame, only the one on the topmost canvas is
@@ -16,6 +17,12 @@ public sealed class KeyButton : UiBehaviour
 
     /// <summary>A second key that does the same, or <see cref="KeyCode.None"/>.</summary>
     public KeyCode alternateKey = KeyCode.None;
+
+    /// <summary>An action whose keys and buttons press it too, whatever the player bound them to.</summary>
+    public InputAction? action;
+
+    /// <summary>A second action that does the same (a way back answers both Back and Menu).</summary>
+    public InputAction? alternateAction;
 
     internal Button? button;
 

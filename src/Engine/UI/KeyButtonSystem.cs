@@ -5,8 +5,9 @@ using Engine.Input;
 namespace Engine.UI;
 
 /// <summary>
-/// Presses the <see cref="KeyButton"/>s whose keys went down this frame: for each key, the one
-/// reachable button on the topmost canvas. Runs in the input phase, after the pointer's events.
+/// Presses the <see cref="KeyButton"/>s whose keys or actions went down this frame: for each key
+/// or action, the one reachable button on the topmost canvas. Runs in the input phase, after the
+/// pointer's events.
 /// </summary>
 internal sealed class KeyButtonSystem : EngineModule
 {
@@ -46,7 +47,7 @@ internal sealed class KeyButtonSystem : EngineModule
     private void Consider(KeyButton candidate)
     {
         var key = Pressed(candidate);
-        if (key == KeyCode.None)
+        if (key.isNone)
             return;
         var rank = Rank(candidate);
         if (rank < 0)
@@ -67,13 +68,23 @@ internal sealed class KeyButtonSystem : EngineModule
         chosenRank.Add(rank);
     }
 
-    private static KeyCode Pressed(KeyButton b)
+    // What pressed it: a key or an action; buttons pressed by the same one compete for it.
+    private static Trigger Pressed(KeyButton b)
     {
         if (b.key != KeyCode.None && Input.Input.GetKeyDown(b.key))
-            return b.key;
+            return new Trigger(b.key, null);
         if (b.alternateKey != KeyCode.None && Input.Input.GetKeyDown(b.alternateKey))
-            return b.alternateKey;
-        return KeyCode.None;
+            return new Trigger(b.alternateKey, null);
+        if (b.action is { pressed: true } action)
+            return new Trigger(KeyCode.None, action);
+        if (b.alternateAction is { pressed: true } alternate)
+            return new Trigger(KeyCode.None, alternate);
+        return default;
+    }
+
+    private readonly record struct Trigger(KeyCode key, InputAction? action)
+    {
+        public bool isNone => key == KeyCode.None && action is null;
     }
 
     // The index of the canvas a pointer at the button's centre reaches it on, or -1 when it cannot be reached.

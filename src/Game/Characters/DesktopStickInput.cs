@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.Core;
 
 namespace Game.Characters;
 
 /// <summary>
-/// Lets the keyboard (WASD and the arrows) and a gamepad's left stick push the joystick on the
-/// same object. They act as a pretend finger at the matching point of the background, so the
+/// Lets the moving keys (WASD by their labels, or what the player bound, and always the arrows),
+/// the pad's d-pad and its left stick push the joystick on the same object. They act as a pretend finger at the matching point of the background, so the
 /// stick's dead zone, axis rule, clamp, handle drawing and enabled state treat them exactly like
 /// a touch. A real touch always wins, and letting go of the keys never cancels one.
 /// </summary>
@@ -20,11 +21,13 @@ public sealed class DesktopStickInput : Behaviour
     public Joystick? joystick;
 
     private bool driving;
+    private GameControls? controls;
 
     /// <summary>The direction the keys or, when no key is held, the pad ask for: length at most 1.</summary>
     public Vector2 ReadDirection()
     {
-        var keys = new Vector2(Engine.Input.Input.GetAxisRaw("Horizontal"), Engine.Input.Input.GetAxisRaw("Vertical"));
+        controls ??= GameControls.current;
+        var keys = controls.MoveKeys();
         if (keys != Vector2.Zero)
             return keys.LengthSquared() > 1f ? Vector2.Normalize(keys) : keys;
         if (!Engine.Input.Input.gamepadConnected)

@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using Game.Characters;
+using Game.Core;
 using Game.Ui;
 
 namespace Game.Gameplay.Autoplay;
@@ -156,7 +157,8 @@ public sealed partial class SolutionBot : Behaviour
         nextPlayTap = Time.time + 0.5f;
     }
 
-    private static void PressSwitch() => EngineRuntime.current.GetModule<AutoplayInput>().PressKey(KeyCode.Space);
+    // The key the player bound, as a player would press it.
+    private static void PressSwitch() => EngineRuntime.current.GetModule<AutoplayInput>().PressKey(GameControls.current.switchThief.key);
 
     /// <summary>Gives up on the level: the solution cannot go on.</summary>
     private void Fail(string reason) => Finish(AutoplayOutcome.Result.Unfinished, $"steps[{stepIndex}] {solution!.steps[stepIndex]}: {reason}");
