@@ -16,6 +16,7 @@ public sealed class CommandLine
           --scene NAME            start in this scene
           --headless              no window, no sound
           --frames N              stop after N frames
+          --window WxH            the window's size for this run (540x960 by default, else as last left)
           --screenshot FILE       PNG of the last frame
           --map FILE              PNG of the level seen from above, with names, events and its solution
           --autoplay              the level's solution plays
@@ -35,6 +36,9 @@ public sealed class CommandLine
     public int? frames { get; private set; }
 
     public string? screenshot { get; private set; }
+
+    /// <summary>The window size given with <c>--window</c> for this one run, or null.</summary>
+    public (int width, int height)? window { get; private set; }
 
     /// <summary>Where to write the top-down map of the level, or null.</summary>
     public string? map { get; private set; }
@@ -91,6 +95,8 @@ public sealed class CommandLine
         }
         if (result.headless && result.screenshot is not null)
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (result.headless && result.window is not null)
+            throw new CommandLineException("--window sizes the window; it cannot be used with --headless");
         if (result.map is not null)
             result.CheckMap();
         return result;
@@ -119,6 +125,7 @@ public sealed class CommandLine
                 frames = count;
                 break;
             case "--seed": seed = Number(option, Value(option, inline, args, ref i)); break;
+            case "--window": window = WindowSize(Value(option, inline, args, ref i)); break;
             case "--check-content":
                 checkContent = true;
                 // The folder is optional: take the next argument only if it is not another option.
@@ -142,6 +149,20 @@ public sealed class CommandLine
             if (given)
                 throw new CommandLineException($"--map draws one picture and quits; it cannot be used with {other}");
         }
+    }
+
+    /// <summary>A size written as width x height in pixels ("540x960"), each side within what a window may have.</summary>
+    private static (int, int) WindowSize(string text)
+    {
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+            throw new CommandLineException($"--window needs a size such as 540x960, not '{text}'");
+        const int min = Engine.Raylib.Hosting.WindowPlacement.MinSide, max = Engine.Raylib.Hosting.WindowPlacement.MaxSide;
+        if (width is < min or > max || height is < min or > max)
+            throw new CommandLineException($"--window: each side must be from {min} to {max} pixels, not {width}x{height}");
+        return (width, height);
     }
 
     private static bool Flag(string option, string? inline)

@@ -206,6 +206,8 @@ public static class Launcher
     {
         var host = new RaylibHost(new RaylibHostOptions
         {
+            placement = WindowMemory.Opening(line),
+            iconPath = WindowMemory.IconPath,
             frames = line.frames,
             // A counted run is a capture: exact frames make its last picture repeatable.
             fixedFrameSeconds = line.frames is null ? null : HeadlessHost.FrameSeconds,
@@ -226,6 +228,7 @@ public static class Launcher
             if (!loaded)
                 Application.Quit();
         };
+        host.closing += () => WindowMemory.Closing(line, host);
         var code = host.Run();
         if (!loaded)
             code = Failed;

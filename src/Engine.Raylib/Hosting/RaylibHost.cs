@@ -56,6 +56,12 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
 
     private bool screenshotTried;
 
+    private static readonly Action pollInput = () =>
+    {
+        RL.PollInputEvents();
+        RaylibInput.Sample();
+    };
+
     /// <summary>
     /// Runs the window until it is closed. Returns 0, <see cref="NoDisplayExitCode"/> (after
     /// printing one line) when there is no display, or 1 when the screenshot could not be written.
@@ -77,10 +83,9 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         {
             while (!RL.WindowShouldClose() && !Application.isQuitRequested)
             {
-                if (RL.IsWindowResized())
-                    Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 var start = Stopwatch.GetTimestamp();
-                RaylibInput.Poll();
+                RaylibInput.Feed();
+                UpdateWindow();
                 var delta = pacer.NextDelta();
                 EngineRuntime.current.RunFrame(options.fixedFrameSeconds ?? delta);
                 UpdateAudio();
@@ -90,7 +95,8 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
                 frameShown?.Invoke();
                 if (last)
                     break;
-                pacer.Wait(options.uncapped ? 0 : Application.targetFrameRate);
+                // Polled while waiting too, so a tap let go before the next frame still counts.
+                pacer.Wait(options.uncapped ? 0 : Application.targetFrameRate, pollInput);
             }
             // Closed early: draw the state it closed in, so a screenshot still shows the last frame.
             if (options.screenshotPath is not null && !screenshotTried)
@@ -108,12 +114,15 @@ public sealed partial class RaylibHost(RaylibHostOptions options)
         var flags = (ConfigFlags)0;
         if (options.resizable)
             flags |= ConfigFlags.ResizableWindow;
+        var width = options.placement?.width ?? options.width;
+        var height = options.placement?.height ?? options.height;
         // No multisampled window: the renderer multisamples off screen when the setting asks for it.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibLog.Install();
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.width, options.height, options.title);
+        RL.InitWindow(width, height, options.title);
         RL.SetExitKey(KeyboardKey.Null);
+        OpenWindow();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         DeviceInfo.ReportGraphics(Gl.GetString(Gl.Renderer), Gl.GetString(Gl.Vendor), Gl.GetString(Gl.Version), Gl.MemoryMB(), RenderingThreadingMode.Direct);
         gpu = new GpuResources();

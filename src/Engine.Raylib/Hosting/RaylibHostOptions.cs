@@ -11,6 +11,12 @@ public sealed class RaylibHostOptions
 
     public bool resizable { get; init; } = true;
 
+    /// <summary>Where the window opens and whether it fills the screen; null places it at <see cref="width"/> × <see cref="height"/> wherever the system likes.</summary>
+    public WindowPlacement? placement { get; init; }
+
+    /// <summary>A PNG shown as the window's icon, or null for none.</summary>
+    public string? iconPath { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
     public int? frames { get; init; }
 
