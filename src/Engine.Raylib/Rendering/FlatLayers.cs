@@ -142,7 +142,7 @@ internal sealed class FlatLayers
         var t = camera.transform;
         var origin = t.position;
         var rotation = t.rotation;
-        var tan = MathF.Tan(camera.fieldOfView * Euler.Deg2Rad * 0.5f);
+        var tan = MathF.Tan(camera.viewFieldOfView * Euler.Deg2Rad * 0.5f);
         var aspect = camera.aspect;
         var fogFree = RenderSettings.fog ? FogFreeDistance() : float.PositiveInfinity;
         // From the bottom up: the first row that fails decides, whatever lies above it.

@@ -126,7 +126,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private static void SliceCorners(Camera camera, float near, float far, Span<Vector3> into)
     {
-        var tan = MathF.Tan(camera.fieldOfView * Euler.Deg2Rad * 0.5f);
+        var tan = MathF.Tan(camera.viewFieldOfView * Euler.Deg2Rad * 0.5f);
         var aspect = camera.aspect;
         var t = camera.transform;
         var rotation = t.rotation;

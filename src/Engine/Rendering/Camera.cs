@@ -40,6 +40,26 @@ public sealed class Camera : Behaviour, IRenderListed
     /// <summary>Vertical field of view in degrees, kept between 1 and 179.</summary>
     public float fieldOfView { get => fov; set => fov = System.Math.Clamp(value, 1f, 179f); }
 
+    /// <summary>
+    /// On a window narrower than this width-over-height, the view widens upwards and downwards so
+    /// that it still shows as much across as it would at this shape (a portrait game keeps its
+    /// framing in a tall, thin window); 0, the default, keeps the vertical field of view as set.
+    /// </summary>
+    public float keepWidthOfAspect { get; set; }
+
+    /// <summary>The vertical field of view drawn: <see cref="fieldOfView"/>, widened for a narrow window (<see cref="keepWidthOfAspect"/>).</summary>
+    public float viewFieldOfView => FieldOfViewDrawn(fov);
+
+    /// <summary>The vertical field of view this camera would draw, at the window's shape now, if set to <paramref name="fieldOfViewDegrees"/>.</summary>
+    public float FieldOfViewDrawn(float fieldOfViewDegrees)
+    {
+        var shape = aspect;
+        if (keepWidthOfAspect <= 0f || shape >= keepWidthOfAspect)
+            return fieldOfViewDegrees;
+        var tan = MathF.Tan(fieldOfViewDegrees * Euler.Deg2Rad * 0.5f) * keepWidthOfAspect / shape;
+        return System.Math.Min(179f, 2f * MathF.Atan(tan) * Euler.Rad2Deg);
+    }
+
     /// <summary>Parallel projection instead of perspective; <see cref="orthographicSize"/> then sets the view.</summary>
     public bool orthographic { get; set; }
 
@@ -83,7 +103,7 @@ public sealed class Camera : Behaviour, IRenderListed
     /// Row-vector matrix from camera space to clip space, with x right, y up and depth from -1
     /// at the near plane to 1 at the far plane after the divide by w (the camera-space z).
     /// </summary>
-    public Matrix4x4 projectionMatrix => orthographic ? Orthographic(orthoSize, aspect, near, far) : Perspective(fov, aspect, near, far);
+    public Matrix4x4 projectionMatrix => orthographic ? Orthographic(orthoSize, aspect, near, far) : Perspective(viewFieldOfView, aspect, near, far);
 
     /// <summary>The perspective matrix that <see cref="projectionMatrix"/> uses, for any aspect.</summary>
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
@@ -165,7 +185,7 @@ public sealed class Camera : Behaviour, IRenderListed
     /// <summary>Camera-space direction through a pixel, scaled so that its z is 1.</summary>
     private Vector3 ViewDirection(float x, float y)
     {
-        var tan = MathF.Tan(fov * Euler.Deg2Rad * 0.5f);
+        var tan = MathF.Tan(viewFieldOfView * Euler.Deg2Rad * 0.5f);
         var nx = x / Screen.width * 2f - 1f;
         var ny = 1f - y / Screen.height * 2f;
         return new Vector3(nx * tan * aspect, ny * tan, 1f);

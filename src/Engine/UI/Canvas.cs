@@ -47,19 +47,25 @@ public sealed class Canvas : UiBehaviour
     /// <summary>The canvas size in its own units (the window size divided by the scale factor).</summary>
     public Vector2 size => rectTransform.rect.size;
 
-    /// <summary>Window pixels (origin top left) to canvas units (origin at the bottom left, y up).</summary>
+    /// <summary>Window pixels (origin top left) to canvas units (origin at the canvas's bottom left, y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
         var s = scaleFactor;
-        return new Vector2(screenPoint.X / s, (Screen.height - screenPoint.Y) / s);
+        var (origin, _) = Area();
+        return new Vector2((screenPoint.X - origin.X) / s, (Screen.height - screenPoint.Y - origin.Y) / s);
     }
 
-    /// <summary>Canvas units (origin at the bottom left, y up) to window pixels (origin top left).</summary>
+    /// <summary>Canvas units (origin at the canvas's bottom left, y up) to window pixels (origin top left).</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
         var s = scaleFactor;
-        return new Vector2(canvasPoint.X * s, Screen.height - canvasPoint.Y * s);
+        var (origin, _) = Area();
+        return new Vector2(origin.X + canvasPoint.X * s, Screen.height - origin.Y - canvasPoint.Y * s);
     }
+
+    // The window, or the safe area a scaler keeps the layout in: lower left corner and size in pixels.
+    private (Vector2 origin, Vector2 size) Area()
+        => scaler is { enabled: true } s ? s.SafeArea() : (Vector2.Zero, new Vector2(Screen.width, Screen.height));
 
     protected internal override void Awake()
     {
@@ -97,14 +103,14 @@ public sealed class Canvas : UiBehaviour
         scaler = null;
     }
 
-    /// <summary>Sizes and places the root rectangle so that it covers the window.</summary>
+    /// <summary>Sizes and places the root rectangle so that it covers the window, or the safe area of its scaler.</summary>
     internal void PlaceRoot(RectTransform root)
     {
         var s = scaleFactor;
-        float w = Screen.width, h = Screen.height;
-        var size = new Vector2(w / s, h / s);
+        var (origin, area) = Area();
+        var size = area / s;
         var pivot = root.pivot;
-        var world = new Vector3(pivot.X * w, pivot.Y * h, 0f);
+        var world = new Vector3(origin.X + pivot.X * area.X, origin.Y + pivot.Y * area.Y, 0f);
         var local = root.parent is null ? world : Vector3.Transform(world, root.parent.worldToLocalMatrix);
         if (root.localRotation != Quaternion.Identity)
             root.localRotation = Quaternion.Identity;

@@ -4,13 +4,16 @@ namespace Engine.UI;
 
 /// <summary>
 /// Scales a canvas with the window so that the screens, laid out in a reference resolution,
-/// keep their proportions: the scale follows the width, the height, or a blend of the two.
+/// keep their proportions: the scale follows the width, the height, or a blend of the two; or,
+/// with <see cref="keepInSafeArea"/>, the whole reference layout stays inside the window at any
+/// shape, in a safe area centred across it.
 /// </summary>
 public sealed class CanvasScaler : UiBehaviour
 {
     private float referenceWidth = 1080f;
     private float referenceHeight = 1920f;
     private float match = 0.5f;
+    private bool safeArea;
 
     /// <summary>The layout size the screens are designed for (1080 x 1920 by default).</summary>
     public System.Numerics.Vector2 referenceResolution
@@ -33,10 +36,34 @@ public sealed class CanvasScaler : UiBehaviour
         set => SetAndDirty(ref match, System.Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>
+    /// Keeps the whole reference layout in the window, never cut off nor stretched: the scale is
+    /// the smaller of the width and height ratios. A window wider than the reference gets a safe
+    /// area of the reference width centred across it (the sides beside it show what lies under
+    /// the canvas); a narrower one gets the full window, taller than the reference.
+    /// </summary>
+    public bool keepInSafeArea
+    {
+        get => safeArea;
+        set => SetAndDirty(ref safeArea, value);
+    }
+
     /// <summary>The canvas's scale factor for the current window.</summary>
     public float scaleFactor => ComputeScale();
 
-    internal float ComputeScale() => ScaleFor(Screen.width, Screen.height, referenceWidth, referenceHeight, match);
+    internal float ComputeScale() => safeArea
+        ? System.Math.Min(Screen.width / referenceWidth, Screen.height / referenceHeight)
+        : ScaleFor(Screen.width, Screen.height, referenceWidth, referenceHeight, match);
+
+    /// <summary>The part of the window the canvas lays out in: its lower left corner and size in window pixels (y up).</summary>
+    internal (System.Numerics.Vector2 origin, System.Numerics.Vector2 size) SafeArea()
+    {
+        float w = Screen.width, h = Screen.height;
+        if (!safeArea)
+            return (System.Numerics.Vector2.Zero, new System.Numerics.Vector2(w, h));
+        var across = System.Math.Min(w, referenceWidth * ComputeScale());
+        return (new System.Numerics.Vector2((w - across) * 0.5f, 0f), new System.Numerics.Vector2(across, h));
+    }
 
     /// <summary>The scale for a window size: a blend of the width and height ratios in log space.</summary>
     public static float ScaleFor(float width, float height, float referenceWidth, float referenceHeight, float match)

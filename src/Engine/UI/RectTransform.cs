@@ -16,6 +16,7 @@ public sealed class RectTransform : Transform
     private Vector2 pivotValue = new(0.5f, 0.5f);
     private Vector2 anchoredValue;
     private Vector2 sizeDeltaValue = new(100f, 100f);
+    private bool coversWindowValue;
 
     // Results of the last layout pass, and the local position it wrote (to notice moves made
     // through the plain Transform setters and fold them into the anchored position).
@@ -55,6 +56,22 @@ public sealed class RectTransform : Transform
     {
         get => pivotValue;
         set => SetLayoutField(ref pivotValue, value);
+    }
+
+    /// <summary>
+    /// The rectangle covers the whole window, whatever its anchors say: a backdrop that dims the
+    /// level behind a screen laid out in a safe area (see <see cref="CanvasScaler.keepInSafeArea"/>).
+    /// </summary>
+    public bool coversWindow
+    {
+        get => coversWindowValue;
+        set
+        {
+            if (coversWindowValue == value)
+                return;
+            coversWindowValue = value;
+            MarkLayoutDirty();
+        }
     }
 
     /// <summary>Size beyond the span of the anchors (the plain size when both anchors meet).</summary>
@@ -318,6 +335,7 @@ public sealed class RectTransform : Transform
         pivotValue = r.pivotValue;
         anchoredValue = r.anchoredValue;
         sizeDeltaValue = r.sizeDeltaValue;
+        coversWindowValue = r.coversWindowValue;
         computedSize = r.computedSize;
         writtenLocal = r.writtenLocal;
         hasWritten = r.hasWritten;

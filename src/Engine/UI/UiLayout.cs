@@ -100,6 +100,11 @@ internal static class UiLayout
 
     private static void LayoutNode(RectTransform node, Rect parentRect)
     {
+        if (node.coversWindow && node.parent is { } parent)
+        {
+            CoverWindow(node, parent);
+            return;
+        }
         var parentSize = parentRect.size;
         var anchorMin = node.anchorMin;
         var anchorMax = node.anchorMax;
@@ -131,6 +136,19 @@ internal static class UiLayout
             node.FoldExternalMove();
         }
         node.ApplyLayout(size, anchorRef + node.anchoredRaw);
+        LayoutChildren(node);
+    }
+
+    // The window's corners (world space: window pixels, y up) seen from the parent give the rectangle.
+    private static void CoverWindow(RectTransform node, Core.Transform parent)
+    {
+        var toParent = parent.worldToLocalMatrix;
+        var a = Vector3.Transform(Vector3.Zero, toParent);
+        var b = Vector3.Transform(new Vector3(Hosting.Screen.width, Hosting.Screen.height, 0f), toParent);
+        var min = new Vector2(System.Math.Min(a.X, b.X), System.Math.Min(a.Y, b.Y));
+        var size = new Vector2(System.Math.Abs(b.X - a.X), System.Math.Abs(b.Y - a.Y));
+        node.FoldExternalMove();
+        node.ApplyLayout(size, min + size * node.pivot);
         LayoutChildren(node);
     }
 

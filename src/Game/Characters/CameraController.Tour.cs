@@ -21,7 +21,7 @@ public sealed partial class CameraController
         var duration = Vector3.Distance(pos, transform.position) / SLIDE_SPEED;
         // A switch glide still running would end mid-tour and hand the stick back.
         transform.DOKill();
-        transform.DOMove(pos + offset, duration).OnComplete(OnSlideDoneAction);
+        transform.DOMove(PlaceFor(pos), duration).OnComplete(OnSlideDoneAction);
         HideInLevelControls();
         return duration;
     }
@@ -40,7 +40,7 @@ public sealed partial class CameraController
             RoutineUtils.PlayRoutine(OnSlideDoneAction, time);
             return;
         }
-        transform.DOMove(Target.position + offset, time).OnComplete(OnSlideDoneAction);
+        transform.DOMove(PlaceFor(Target), time).OnComplete(OnSlideDoneAction);
     }
 
     /// <summary>True from the start of a tour until the camera follows again after it.</summary>

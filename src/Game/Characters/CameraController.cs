@@ -90,6 +90,7 @@ public sealed partial class CameraController : Singleton<CameraController>
     public Vector3 targetSwitchPos;
 
     private Transform? startCore;
+    private LevelFraming? framing;
     private Action? switchArrived;
     private Action? enterFollow;
     private Action? tourOver;
@@ -101,6 +102,7 @@ public sealed partial class CameraController : Singleton<CameraController>
         if (!IsRegisteredInstance)
             return;
         mainCam = GetComponent<Camera>();
+        framing = GetComponent<LevelFraming>();
         if (mainCam is null)
             Log.Error($"The CameraController on '{name}' needs a Camera on the same object");
         else
@@ -120,7 +122,7 @@ public sealed partial class CameraController : Singleton<CameraController>
     {
         CopyFogColour();
         if (state == CameraState.NULL && FindStartCore() is { } core)
-            transform.position = core.position + offset;
+            transform.position = PlaceFor(core.position);
     }
 
     protected override void FixedUpdate()
@@ -128,12 +130,12 @@ public sealed partial class CameraController : Singleton<CameraController>
         if (state == CameraState.NULL)
         {
             if (FindStartCore() is { } core)
-                Approach(core.position + offset);
+                Approach(PlaceFor(core.position));
             return;
         }
         if (state == CameraState.Follow && Target.IsAlive())
-            Approach(Target.position + offset);
-        if (slowLerp && Target.IsAlive() && Vector3.Distance(transform.position, Target.position + offset) < SLOW_FOLLOW_UNTIL)
+            Approach(PlaceFor(Target));
+        if (slowLerp && Target.IsAlive() && Vector3.Distance(transform.position, PlaceFor(Target)) < SLOW_FOLLOW_UNTIL)
         {
             lerpMoveSpeed = LERP_MOVE_SPEED_MAX;
             slowLerp = false;
@@ -150,7 +152,7 @@ public sealed partial class CameraController : Singleton<CameraController>
         ShowSwitchIcon(isRed);
         Target = manager.characterCurrent;
         if (Target.IsAlive())
-            transform.DOMove(Target.position + offset, START_GLIDE_SECONDS);
+            transform.DOMove(PlaceFor(Target), START_GLIDE_SECONDS);
         else
             Log.Warning("The camera has no controlled thief to follow");
     }
@@ -172,7 +174,7 @@ public sealed partial class CameraController : Singleton<CameraController>
         state = CameraState.Switch;
         if (Joystick.HasInstance)
             Joystick.Instance.DisableJoystick();
-        targetSwitchPos = Target.position + offset;
+        targetSwitchPos = PlaceFor(Target);
         transform.DOKill();
         var duration = SwitchDuration(switchTime, Vector3.DistanceSquared(targetSwitchPos, transform.position));
         transform.DOMove(targetSwitchPos, duration).SetEase(Ease.InOutQuad).OnComplete(switchArrived);
@@ -215,6 +217,27 @@ public sealed partial class CameraController : Singleton<CameraController>
 
     public Camera? GetMainCamera() => mainCam;
 
+    /// <summary>
+    /// Where the camera stands to watch <paramref name="watched"/>: the point plus <see cref="offset"/>,
+    /// framed for the level and the window when the camera has a <see cref="LevelFraming"/>.
+    /// </summary>
+    public Vector3 PlaceFor(Vector3 watched) => framing is not null ? framing.Place(watched, offset) : watched + offset;
+
+    /// <summary>As <see cref="PlaceFor(Vector3)"/> for a followed thief: the framing keeps the other thief in view too when it can.</summary>
+    public Vector3 PlaceFor(Transform thief) => framing is not null ? framing.Place(thief.position, offset, PartnerOf(thief)) : thief.position + offset;
+
+    private static Vector3? PartnerOf(Transform thief)
+    {
+        if (!GameplayManager.HasInstance)
+            return null;
+        var pair = GameplayManager.Instance.characters;
+        if (pair.Length != 2 || !pair[0].IsAlive() || !pair[1].IsAlive())
+            return null;
+        // Only a thief has a partner: the end pad or a mechanism is watched alone.
+        var other = thief == pair[0] ? pair[1] : thief == pair[1] ? pair[0] : null;
+        return other is not null && other.gameObject.activeInHierarchy ? other.position : null;
+    }
+
     private void Approach(Vector3 goal)
     {
         var position = transform.position;
@@ -223,7 +246,7 @@ public sealed partial class CameraController : Singleton<CameraController>
 
     private void OnSwitchArrived()
     {
-        if (Target.IsAlive() && Vector3.Distance(targetSwitchPos, Target.position + offset) > SLOW_FOLLOW_AFTER)
+        if (Target.IsAlive() && Vector3.Distance(targetSwitchPos, PlaceFor(Target)) > SLOW_FOLLOW_AFTER)
         {
             lerpMoveSpeed = LERP_MOVE_SPEED_SLOW;
             slowLerp = true;

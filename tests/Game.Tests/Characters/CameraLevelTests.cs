@@ -28,7 +28,7 @@ public sealed class CameraLevelTests
         Assert.Same(girl, marker.follow);
         Assert.True(marker.girlSymbol!.activeSelf);
         session.Step(31);
-        Assert.Equal(girl.position + camera.offset, cameraObject.transform.position);
+        Assert.Equal(camera.PlaceFor(girl), cameraObject.transform.position);
 
         manager.SwitchCharacter();
         Assert.Same(boy, camera.Target);
@@ -37,6 +37,6 @@ public sealed class CameraLevelTests
         Assert.True(marker.boySymbol!.activeSelf);
         session.Step(60);
         Assert.Equal(State.Follow, camera.state);
-        Assert.Equal(boy.position + camera.offset, cameraObject.transform.position);
+        Assert.Equal(camera.PlaceFor(boy), cameraObject.transform.position);
     }
 }

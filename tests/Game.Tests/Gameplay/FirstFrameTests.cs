@@ -27,7 +27,7 @@ public sealed class FirstFrameTests
         var camera = CameraController.Instance;
         var pad = StartPoint.Instance.GetCore().position;
         Assert.Equal(StartPoint.ARRIVAL_FIELD_OF_VIEW, Camera.main!.fieldOfView);
-        Assert.True(Vector3.Distance(pad + camera.offset, camera.transform.position) < 0.01f, $"the camera is at {camera.transform.position}, not over the start pad");
+        Assert.True(Vector3.Distance(camera.PlaceFor(pad), camera.transform.position) < 0.01f, $"the camera is at {camera.transform.position}, not over the start pad");
         Assert.Equal(0f, UIGameplay.Instance.interactiveCanvas!.alpha);
         // On its way in, high over the pad, with the thieves on its ropes.
         var helicopter = Game.Gameplay.Plane.Instance.transform;

@@ -35,6 +35,7 @@ public static class CameraTemplates
     {
         var confetti = BuildConfetti();
         confetti.transform.SetParent(cameraObject.transform, false);
+        cameraObject.AddComponent<LevelFraming>();
         var controller = cameraObject.AddComponent<CameraController>();
         controller.offset = Offset;
         controller.switchTime = SWITCH_TIME;

@@ -42,7 +42,8 @@ internal static class HudKit
     public static Image Backdrop(Transform parent, Color? color = null)
     {
         var dim = UiObject.Create<Image>("Backdrop", parent);
-        dim.rectTransform.Stretch();
+        // Over the whole window, also beside the safe area on a wide one.
+        dim.rectTransform.coversWindow = true;
         dim.sprite = UiSprites.white;
         dim.color = color ?? Dim;
         return dim;

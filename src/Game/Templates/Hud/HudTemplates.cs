@@ -32,9 +32,9 @@ public static class HudTemplates
     {
         var root = UiObject.Create("UIGameplay");
         root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = ReferenceResolution;
+        AddScaler(root);
         var hud = root.AddComponent<UIGameplay>();
+        root.AddComponent<RestartKeyInput>();
 
         hud.interactiveCanvas = HudControls.Build(root.transform, hud);
         hud.startCanvas = StartScreen.Build(root.transform);
@@ -42,6 +42,19 @@ public static class HudTemplates
         hud.loseCanvas = LoseScreen.Build(root.transform);
         hud.processCanvas = ProgressScreen.Build(root.transform);
         return root;
+    }
+
+    /// <summary>
+    /// Scales a screen canvas from the 1080×1920 layout so the whole layout stays in the window
+    /// at any shape: on a window wider than portrait the screens keep to a safe area in the middle
+    /// and the level fills the sides.
+    /// </summary>
+    public static CanvasScaler AddScaler(GameObject canvas)
+    {
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.keepInSafeArea = true;
+        return scaler;
     }
 
     private static GameObject BuildCoin()

@@ -35,7 +35,7 @@ public static class RatePrompt
     {
         var root = UiObject.Create("RateCanvas");
         root.AddComponent<Canvas>().sortingOrder = SORTING_ORDER;
-        root.AddComponent<CanvasScaler>().referenceResolution = HudTemplates.ReferenceResolution;
+        HudTemplates.AddScaler(root);
 
         var panel = UiObject.Create<CanvasGroup>("RatePanel", root.transform);
         panel.rectTransform.Stretch();

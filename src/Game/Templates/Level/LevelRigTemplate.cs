@@ -23,6 +23,9 @@ public static class LevelRigTemplate
 
     public const float BACKDROP_HEIGHT = -14f;
 
+    /// <summary>The shape the levels are made for: 9 wide by 16 high.</summary>
+    public const float PORTRAIT_ASPECT = 9f / 16f;
+
     public const float FOG_PLANE_HEIGHT = -2.2f;
 
     public static GameObject Build()
@@ -33,6 +36,8 @@ public static class LevelRigTemplate
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 300f;
+        // A window thinner than portrait still shows the level's whole width.
+        camera.keepWidthOfAspect = PORTRAIT_ASPECT;
         camera.backgroundColor = Color.FromBytes(120, 190, 176);
         cameraObject.transform.localPosition = CameraOffset;
         cameraObject.transform.localEulerAngles = new Vector3(CAMERA_PITCH, 0f, 0f);

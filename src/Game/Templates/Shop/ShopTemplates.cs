@@ -57,13 +57,14 @@ public static class ShopTemplates
     {
         var root = UiObject.Create("ShopUI");
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().referenceResolution = HudTemplates.ReferenceResolution;
+        HudTemplates.AddScaler(root);
         root.AddComponent<CanvasGroup>();
         var shop = root.AddComponent<ShopUI>();
         var t = root.transform;
 
         var background = UiObject.Create<Image>("Background", t);
-        background.rectTransform.Stretch();
+        // Drags anywhere in the window turn the camera, also beside the safe area.
+        background.rectTransform.coversWindow = true;
         background.sprite = UiSprites.white;
         background.color = Color.clear;
         background.gameObject.AddComponent<ShopUIBackground>();

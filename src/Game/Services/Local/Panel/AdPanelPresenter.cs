@@ -50,7 +50,7 @@ public sealed class AdPanelPresenter : Behaviour, IAdPresenter
             return live;
         var root = UiObject.Create("Ad Panel");
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
+        root.AddComponent<CanvasScaler>().keepInSafeArea = true;
         var presenter = root.AddComponent<AdPanelPresenter>();
         DontDestroyOnLoad(root);
         services.adPresenter = presenter;

@@ -43,7 +43,7 @@ internal sealed class FullScreenAdView
         var t = root.transform;
 
         var dim = Box(t, "dim", UiSprites.white, Dim, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        dim.rectTransform.Stretch();
+        dim.rectTransform.coversWindow = true;
         // The backdrop takes every touch, so nothing of the game beneath can be pressed.
         dim.raycastTarget = true;
 
