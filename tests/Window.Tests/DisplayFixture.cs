@@ -24,8 +24,9 @@ public sealed class DisplayFixture : IDisposable
             return;
         // Xvfb takes the first display number that is really free and writes it to standard output
         // once it accepts clients. Lock files that dead servers left behind, and other test runs
-        // starting at the same moment, cannot make it pick a taken number or give up.
-        var start = new ProcessStartInfo(program, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        // starting at the same moment, cannot make it pick a taken number or give up. The screen is
+        // large enough for a 1920×1080 window.
+        var start = new ProcessStartInfo(program, "-displayfd 1 -screen 0 2048x1280x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -9,8 +9,9 @@ internal static class GameProcess
 
     /// <summary>
     /// Runs the game with <paramref name="args"/>; <paramref name="display"/> replaces DISPLAY ("" removes it).
+    /// <paramref name="whileRunning"/>, when given, runs on the test's thread once the game has started.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, string? display)
+    public static Result Run(IEnumerable<string> args, string? display, Action? whileRunning = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -26,6 +27,15 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke();
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             process.Kill(entireProcessTree: true);

@@ -82,7 +82,7 @@ internal static class RaylibInput
     {
         Sample();
         altEnter = false;
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = Seen(KeyCode.LeftAlt) || Seen(KeyCode.RightAlt);
         for (var i = 1; i < keyMap.Length; i++)
         {
             if (keyMap[i] == KeyboardKey.Null)
@@ -109,6 +109,9 @@ internal static class RaylibInput
         wheel = 0f;
         FeedGamepad();
     }
+
+    // Held now, or pressed at some moment since the last feed (a quick Alt+Enter is over by now).
+    private static bool Seen(KeyCode place) => keySeen[(int)place] || keyPressEvent[(int)place] || RL.IsKeyDown(keyMap[(int)place]);
 
     // Alt+Enter is the window's fullscreen key, not the game's main button: the Enter of it stays
     // away from the game until it is let go.

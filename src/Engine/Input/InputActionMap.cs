@@ -81,22 +81,27 @@ public sealed class InputActionMap
     }
 
     /// <summary>
-    /// Takes stored keys (action name to key) all together, so a swap of two keys loads; an action
-    /// whose stored key clashes with one taken before it keeps its default. Returns one line per
-    /// action that fell back, for the log.
+    /// Takes stored keys (action name to key) all together, so a swap of two keys loads. A moved
+    /// action whose key another action also has (or that is reserved) goes back to its default,
+    /// until no two actions share a key. Returns one line per action that fell back, for the log.
     /// </summary>
     public IReadOnlyList<string> Load(IReadOnlyDictionary<string, KeyCode> stored)
     {
         foreach (var action in list)
             action.key = stored.TryGetValue(action.name, out var key) && key > KeyCode.None && key < KeyCode.Count ? key : action.defaultKey;
         var fallbacks = new List<string>();
-        for (var i = 0; i < list.Length; i++)
+        // The defaults never clash, so each round puts one more action back on its default or ends.
+        for (var settled = false; !settled;)
         {
-            var action = list[i];
-            if (action.key == action.defaultKey || ClashBefore(i, action.key) is not { } why)
-                continue;
-            fallbacks.Add($"{action.name}: {why}; it keeps {InputNames.Key(action.defaultKey)}");
-            action.key = action.defaultKey;
+            settled = true;
+            foreach (var action in list)
+            {
+                if (action.key == action.defaultKey || Clash(action, action.key) is not { } why)
+                    continue;
+                fallbacks.Add($"{action.name}: {why}; it keeps {InputNames.Key(action.defaultKey)}");
+                action.key = action.defaultKey;
+                settled = false;
+            }
         }
         changed?.Invoke();
         return fallbacks;
@@ -107,20 +112,6 @@ public sealed class InputActionMap
         if (Reserved(key) is { } kept)
             return kept;
         return UserOf(key, action) is { } other ? AlreadyUsed(key, other) : null;
-    }
-
-    // Against the fixed keys of every action, the chosen keys of the actions before index i
-    // (settled already) and the reserved keys.
-    private string? ClashBefore(int i, KeyCode key)
-    {
-        if (Reserved(key) is { } kept)
-            return kept;
-        for (var j = 0; j < list.Length; j++)
-        {
-            if (j != i && (list[j].IsFixed(key) || (j < i && list[j].key == key)))
-                return AlreadyUsed(key, list[j]);
-        }
-        return null;
     }
 
     private string? Reserved(KeyCode key)

@@ -145,7 +145,7 @@ public sealed partial class SolutionBot : Behaviour
         // A rating prompt over the start screen is waved away first, as a player in a hurry would.
         if (SceneManager.GetSceneByName(SceneManagerInstance.RATE_SCENE) is not null)
         {
-            EngineRuntime.current.GetModule<AutoplayInput>().PressKey(KeyCode.Escape);
+            EngineRuntime.current.GetModule<AutoplayInput>().PressKey(GameControls.current.menu.key);
             nextPlayTap = Time.time + 0.5f;
             return;
         }

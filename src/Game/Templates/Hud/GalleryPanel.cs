@@ -33,7 +33,7 @@ internal static class GalleryPanel
         // The gallery closes itself, and the start screen lets Play work again.
         back.onClick.AddEntry(new BoundEntry(gallery, nameof(KingOfThieveUI.BackEvent)));
         back.onClick.AddEntry(new BoundEntry(start, nameof(StartUI.HideKingOffThieveEvent)));
-        back.PressedByEscape();
+        back.PressedByBack();
 
         HudKit.Ribbon(t, "Title", Title, Color.FromBytes(0x8E, 0x6C, 0xF0), new Vector2(0f, 620f), 860f);
         HudKit.Box(t, "Crown", ScreenSprites.crown, HudKit.Gold, HudKit.Centre, new Vector2(0f, 790f), new Vector2(130f, 130f));

@@ -33,7 +33,7 @@ internal static class LoseScreen
 
         var row = HudKit.HiddenGroup(t, "Buttons", new Vector2(0f, -200f), new Vector2(900f, 300f));
         screen.loseBtnCG = row;
-        HudKit.Pill(row.transform, "RetryButton", RetryCaption, HudKit.Green, Vector2.Zero, new Vector2(640f, 190f), screen, nameof(LoseUI.RetryEvent), fontSize: 84, icon: UiSprites.retry).PressedByEnter();
+        HudKit.Pill(row.transform, "RetryButton", RetryCaption, HudKit.Green, Vector2.Zero, new Vector2(640f, 190f), screen, nameof(LoseUI.RetryEvent), fontSize: 84, icon: UiSprites.retry).PressedByConfirm();
 
         screen.newSkinUI = NewSkinPopup.Build(t);
         screen.newSkinUI.loseCanvas = panel;

@@ -30,7 +30,7 @@ internal static class NewSkinPopup
         HudKit.Box(c, "Rays", ScreenSprites.rays, HudKit.Orange with { a = 0.6f }, HudKit.Centre, new Vector2(0f, 90f), new Vector2(760f, 760f));
         ui.girlSkinIcon = HudKit.Box(c, "GirlSkin", UiSprites.white, Color.white, HudKit.Centre, new Vector2(-200f, 100f), new Vector2(340f, 340f));
         ui.boySkinIcon = HudKit.Box(c, "BoySkin", UiSprites.white, Color.white, HudKit.Centre, new Vector2(200f, 100f), new Vector2(340f, 340f));
-        HudKit.Pill(c, "KeepButton", KeepCaption, HudKit.Orange, new Vector2(0f, -250f), new Vector2(640f, 180f), ui, nameof(NewSkinUI.GetSkinEvent), icon: UiSprites.video).PressedByEnter();
+        HudKit.Pill(c, "KeepButton", KeepCaption, HudKit.Orange, new Vector2(0f, -250f), new Vector2(640f, 180f), ui, nameof(NewSkinUI.GetSkinEvent), icon: UiSprites.video).PressedByConfirm();
         var decline = HudKit.Pill(t, "NoClaimButton", DeclineCaption, HudKit.Grey, new Vector2(0f, -620f), new Vector2(460f, 130f), ui, nameof(NewSkinUI.DontGetSkinEvent), fontSize: 54);
         ui.noClaim = decline.gameObject;
         return ui;

@@ -40,7 +40,7 @@ internal static class PauseMenu
 
         var button = HudKit.RoundButton(root.transform, "PauseButton", UiSprites.pause, HudKit.Ink, TopRight, Position, Size - 20f);
         button.onClick.AddEntry(new BoundEntry(menu, nameof(PauseUI.PauseEvent)));
-        button.PressedByEscape();
+        button.PressedByMenu();
         return menu;
     }
 

@@ -37,7 +37,7 @@ internal static class ProgressScreen
         screen.boySprites = WinScreen.StageFaces(isGirl: false, Stages);
         screen.tick = HudKit.Box(c, "Tick", ScreenSprites.tickBadge, Color.white, HudKit.Centre, new Vector2(-230f, 340f), new Vector2(150f, 150f)).rectTransform;
 
-        var claim = HudKit.Pill(c, "ClaimButton", ClaimCaption, HudKit.Green, new Vector2(0f, -340f), new Vector2(640f, 190f), screen, nameof(ProcessUI.ClaimEvent), fontSize: 84).PressedByEnter();
+        var claim = HudKit.Pill(c, "ClaimButton", ClaimCaption, HudKit.Green, new Vector2(0f, -340f), new Vector2(640f, 190f), screen, nameof(ProcessUI.ClaimEvent), fontSize: 84).PressedByConfirm();
         screen.watchGO = claim.gameObject;
         var lose = HudKit.Pill(t, "LoseItButton", LoseCaption, HudKit.Grey, new Vector2(0f, -640f), new Vector2(460f, 130f), screen, nameof(ProcessUI.LostEvent), fontSize: 54);
         screen.lostItGO = lose.gameObject;

@@ -48,7 +48,7 @@ public static class RatePrompt
 
         var close = HudKit.RoundButton(c, "CloseButton", UiSprites.cross, HudKit.Ink, new Vector2(1f, 1f), new Vector2(-80f, -175f), 110f);
         close.onClick.AddEntry(new BoundEntry(rate, nameof(RateUI.CloseUI)));
-        close.PressedByEscape();
+        close.PressedByBack();
 
         var container = UiObject.Create("Stars", c);
         container.GetRectTransform().Stretch();

@@ -68,8 +68,11 @@ internal static class StartScreen
     private static void Shades(Transform t)
     {
         HudKit.Backdrop(t, HudKit.Dim with { a = 0.12f });
-        Shade(t, "TopShade", top: true, 760f);
-        Shade(t, "BottomShade", top: false, 700f);
+        // The shades reach across the whole window, also beside the safe area on a wide one.
+        var across = UiObject.Create("Shades", t).GetRectTransform();
+        across.coversWindow = true;
+        Shade(across, "TopShade", top: true, 760f);
+        Shade(across, "BottomShade", top: false, 700f);
     }
 
     private static void Shade(Transform t, string name, bool top, float height)
@@ -96,7 +99,7 @@ internal static class StartScreen
         pulse.minScale = 0.96f;
         pulse.maxScale = 1.04f;
         var button = HudKit.Pill(holder.transform, "Button", PlayCaption, HudKit.Green, Vector2.Zero, new Vector2(560f, 190f), screen, nameof(StartUI.PlayEvent), fontSize: 92, icon: UiSprites.play);
-        button.PressedByEnter();
+        button.PressedByConfirm();
         var shine = button.gameObject.AddComponent<SplashEffectUI>();
         shine.splashMaterial = new Material(Shader.uiShine) { name = "Play shine" };
         shine.timeCooldown = 2.5f;

@@ -124,7 +124,7 @@ internal static class WinScreen
         var row = HudKit.HiddenGroup(t, "Buttons", new Vector2(0f, -680f), new Vector2(1000f, 460f));
         screen.btnCG = row;
         var claim = HudKit.Pill(row.transform, "ClaimButton", ClaimCaption, HudKit.Orange, new Vector2(0f, 100f), new Vector2(680f, 190f),
-            screen, nameof(WinUI.ClaimMoneyBonusEvent), fontSize: 80, icon: UiSprites.video).PressedByEnter();
+            screen, nameof(WinUI.ClaimMoneyBonusEvent), fontSize: 80, icon: UiSprites.video).PressedByConfirm();
         screen.claimBtn = claim.transform;
         screen.claimVideoIcon = claim.transform.Find("Icon")?.gameObject;
         var plain = HudKit.Pill(row.transform, "NoClaimButton", "0" + WinUI.NO_CLAIM_SUFFIX, HudKit.Grey, new Vector2(0f, -120f), new Vector2(560f, 130f),

@@ -73,7 +73,7 @@ public static class ShopTemplates
         back.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 180f);
         back.onClick.AddEntry(new BoundEntry(shop, nameof(ShopUI.BackEvent)));
         // Escape leaves too, once the panel is up and while nothing covers it.
-        back.gameObject.AddComponent<KeyButton>().key = KeyCode.Escape;
+        back.PressedByBack();
         shop.moneyUI = HudMoney.Counter(t, inGame: false, out _);
         ((RectTransform)shop.moneyUI.transform).anchoredPosition = new Vector2(230f, -150f);
 

@@ -1,0 +1,25 @@
+namespace Window.Tests;
+
+/// <summary>A table of cases that open a window; skipped, with the reason, on machines with no display and no Xvfb.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (DisplayAvailability.skipReason is { } reason)
+            Skip = reason;
+    }
+
+    /// <summary>The test drives the window through xdotool, so it is skipped where xdotool is missing.</summary>
+    public bool usesXdoTool
+    {
+        get => uses;
+        set
+        {
+            uses = value;
+            if (value && Skip is null && XdoTool.path is null)
+                Skip = "xdotool is not on PATH";
+        }
+    }
+
+    private bool uses;
+}
