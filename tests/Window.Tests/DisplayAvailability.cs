@@ -24,4 +24,10 @@ internal static class DisplayAvailability
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? skipReason
         => hasDisplayVariable || xvfbPath is not null ? null : "no display: DISPLAY is not set and Xvfb is not on PATH";
+
+    public const string NoXdoTool = "xdotool is not on PATH";
+
+    /// <summary>Why a window test (one that drives the window through xdotool, when so said) cannot run here, or null.</summary>
+    public static string? SkipReason(bool usesXdoTool)
+        => skipReason ?? (usesXdoTool && XdoTool.path is null ? NoXdoTool : null);
 }

@@ -1,25 +1,14 @@
 namespace Window.Tests;
 
-/// <summary>A table of cases that open a window; skipped, with the reason, on machines with no display and no Xvfb.</summary>
+/// <summary>A table of cases that opens a window; skipped, with the reason, on machines with no display and no Xvfb.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
-    {
-        if (DisplayAvailability.skipReason is { } reason)
-            Skip = reason;
-    }
+    public WindowTheoryAttribute() => Skip = DisplayAvailability.SkipReason(usesXdoTool: false);
 
     /// <summary>The test drives the window through xdotool, so it is skipped where xdotool is missing.</summary>
     public bool usesXdoTool
     {
-        get => uses;
-        set
-        {
-            uses = value;
-            if (value && Skip is null && XdoTool.path is null)
-                Skip = "xdotool is not on PATH";
-        }
+        get => Skip == DisplayAvailability.NoXdoTool;
+        set => Skip = DisplayAvailability.SkipReason(value);
     }
-
-    private bool uses;
 }
