@@ -16,10 +16,12 @@ namespace Game.Hazards;
 /// stops the sweep while someone is caught. Switched off, the head stands still and the light
 /// and spot go out.
 /// <para>
-/// Solution states: "sweeping" while the head turns, "stopped" while it holds on a catch,
-/// "safe" once switched off, and "away from NAME" while its spot is at least
-/// <see cref="AWAY_DISTANCE"/> from the object called NAME (across the floor) or it is off.
-/// As the last takes a name, the camera lists no states for the content check.
+/// Solution states: "sweeping" while the head turns, "sweeping to fromAngle" and "sweeping to
+/// toAngle" while it turns toward that end, "stopped" while it holds on a catch, "safe" once
+/// switched off, and "away from NAME" while its spot is at least <see cref="AWAY_DISTANCE"/>
+/// from the object called NAME (across the floor) or it is off. A solution waits for the head to
+/// turn at an end and then for the spot to be away from what it watches there: the spot has just
+/// left it. As the last takes a name, the camera lists no states for the content check.
 /// </para>
 /// </summary>
 public sealed class CameraTrackingModule : TrapBase, ISolutionState
@@ -121,12 +123,16 @@ public sealed class CameraTrackingModule : TrapBase, ISolutionState
             return switchedOff || SpotAwayFrom(state);
         return state switch
         {
-            "sweeping" => core.IsAlive() && Tween.IsTweening(core),
+            "sweeping" => Sweeping(),
+            "sweeping to fromAngle" => Sweeping() && !isRotateRight,
+            "sweeping to toAngle" => Sweeping() && isRotateRight,
             "stopped" => !switchedOff && core.IsAlive() && !Tween.IsTweening(core),
             "safe" => switchedOff,
             _ => false,
         };
     }
+
+    private bool Sweeping() => core.IsAlive() && Tween.IsTweening(core);
 
     private void Rotate()
     {

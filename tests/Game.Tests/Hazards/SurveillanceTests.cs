@@ -176,6 +176,29 @@ public sealed class SurveillanceTests
         Assert.Empty(level.Played("Warning"));
     }
 
+    /// <summary>The first sweep goes to fromAngle, each later one back the other way; a head held by a catch sweeps neither way.</summary>
+    [Theory]
+    [InlineData(0.5, "sweeping to fromAngle", "sweeping to toAngle")]
+    [InlineData(1.5, "sweeping to toAngle", "sweeping to fromAngle")]
+    [InlineData(2.5, "sweeping to fromAngle", "sweeping to toAngle")]
+    public void A_solution_can_wait_for_the_head_to_sweep_toward_either_end(double seconds, string now, string not)
+    {
+        using var level = new HazardStage();
+        var camera = level.Place<CameraTrackingModule>(HazardTemplates.SECURITY_CAMERA, CameraAt, c =>
+        {
+            c.fromAngle = -40;
+            c.toAngle = 40;
+            c.timeRotate = 1f;
+        });
+
+        level.StepSeconds(seconds);
+
+        Assert.True(camera.IsInState(now), $"not {now}");
+        Assert.False(camera.IsInState(not), $"{not} as well");
+        camera.DiscoveredActionEvent();
+        Assert.False(camera.IsInState("sweeping to fromAngle") || camera.IsInState("sweeping to toAngle"));
+    }
+
     [Fact]
     public void A_solution_can_wait_for_the_spot_to_be_away_from_a_named_object()
     {

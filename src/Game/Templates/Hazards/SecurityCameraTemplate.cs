@@ -21,7 +21,8 @@ namespace Game.Templates.Hazards;
 /// "Head/Lens" (its X angle sets how far ahead the spot falls), "Spot", "Warning".
 /// Events: "Spot" carries a SphereTrackingCharacter whose DiscoveredAction and ExitAction are
 /// wired to the camera's DiscoveredActionEvent and ExitActionEvent; a level may add its own.
-/// Solution states: "sweeping", "stopped", "safe", "away from NAME".
+/// Solution states: "sweeping", "sweeping to fromAngle", "sweeping to toAngle", "stopped", "safe",
+/// "away from NAME".
 /// </summary>
 public static class SecurityCameraTemplate
 {
