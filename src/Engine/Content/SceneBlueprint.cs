@@ -23,7 +23,11 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
         var context = new BuildContext();
         var made = new List<(SceneNode node, GameObject go)>();
         foreach (var root in roots)
-            Create(root, null, context, made);
+        {
+            var go = Create(root, null, context, made);
+            if (root.listed)
+                MarkListed(go.transform);
+        }
         foreach (var (node, go) in made)
         {
             foreach (var o in node.overrides)
@@ -44,7 +48,7 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
         }
     }
 
-    private static void Create(SceneNode node, GameObject? parent, BuildContext context, List<(SceneNode, GameObject)> made)
+    private static GameObject Create(SceneNode node, GameObject? parent, BuildContext context, List<(SceneNode, GameObject)> made)
     {
         GameObject go;
         if (node.template is not null)
@@ -71,5 +75,13 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
                 placement.ApplyTo(part.gameObject);
         }
         node.placement.ApplyTo(go);
+        return go;
+    }
+
+    private static void MarkListed(Transform t)
+    {
+        t.gameObject.isListedInScene = true;
+        for (var i = 0; i < t.childCount; i++)
+            MarkListed(t.GetChild(i));
     }
 }

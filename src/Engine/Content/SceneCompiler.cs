@@ -105,8 +105,11 @@ internal sealed partial class SceneCompiler : IReferenceScope
                         foreach (var item in property.Value.EnumerateArray())
                         {
                             var node = CompileObject(item, $"objects[{i++}]");
-                            if (node is not null)
-                                roots.Add(node);
+                            if (node is null)
+                                continue;
+                            // Only the loaded file's own list, not an included scene's.
+                            node.listed = includeStack.Count == 1;
+                            roots.Add(node);
                         }
                         break;
                     case "fixture":

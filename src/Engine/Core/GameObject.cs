@@ -68,6 +68,12 @@ public sealed class GameObject : EngineObject
     /// <summary>True for objects of a template: never updated, only copied.</summary>
     public bool isTemplate { get; }
 
+    /// <summary>
+    /// Made for an object that its scene's own file lists, or as a part of one; false for what
+    /// an included file brings, for what code makes, and for copies.
+    /// </summary>
+    public bool isListedInScene { get; internal set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => active;
 

@@ -74,6 +74,32 @@ public sealed class SceneFileTests
         Assert.Equal(["Slide Camera"], manager.seen);
     }
 
+    [Fact]
+    public void Only_what_the_scene_file_lists_itself_is_marked_listed_with_its_parts_and_children()
+    {
+        using var content = new TempContent()
+            .Scene("Rig", """{ "objects": [{ "name": "Rig camera" }] }""")
+            .Scene("Level", """
+                {
+                  "include": ["Rig", { "name": "Shared door", "template": "Samples/Door" }],
+                  "objects": [{ "name": "Own door", "template": "Samples/Door", "children": [{ "name": "Handle" }] }],
+                }
+                """);
+        using var host = Start(content.root);
+        Assert.True(SceneManager.LoadSceneNow("Level"));
+        var made = new GameObject("Made by code");
+
+        var own = GameObject.Find("Own door")!;
+        Assert.True(own.isListedInScene);
+        Assert.True(own.transform.Find("Hinge/Panel")!.gameObject.isListedInScene);
+        Assert.True(own.transform.Find("Handle")!.gameObject.isListedInScene);
+        Assert.False(GameObject.Find("Shared door")!.isListedInScene);
+        Assert.False(GameObject.Find("Shared door")!.transform.Find("Hinge/Panel")!.gameObject.isListedInScene);
+        Assert.False(GameObject.Find("Rig camera")!.isListedInScene);
+        Assert.False(made.isListedInScene);
+        Assert.False(EngineObject.Instantiate(own).isListedInScene);
+    }
+
     private const string Door = """{ "id": "d", "template": "Samples/Door" }""";
 
     public static TheoryData<string, string> BrokenScenes => new()
