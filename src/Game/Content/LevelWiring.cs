@@ -38,36 +38,55 @@ internal static class LevelWiring
         }
     }
 
-    /// <summary>Each object a solution waits for is one object of the level that answers to the state named.</summary>
+    /// <summary>
+    /// Each object a solution waits for is one of the level's own objects (not the rig's, the
+    /// HUD's or the helicopter's), the only one of them so called, and it answers to the state named.
+    /// </summary>
     public static void CheckSolution(string solutionFile, Solution solution, ContentFaults faults)
     {
+        var inLevel = new List<GameObject>();
+        var elsewhere = new List<GameObject>();
         for (var i = 0; i < solution.steps.Count; i++)
         {
             var step = solution.steps[i];
             if (!step.waitsForState)
                 continue;
-            var where = $"steps[{i}]";
-            var found = SolutionTargets.FindAll(step.target!);
-            if (found.Count == 0)
-            {
-                var names = Objects().Select(o => o.go.name).Distinct();
-                faults.Add(solutionFile, where, $"no object named '{step.target}' in level {solution.level}{BoundOperations.Hint(names, step.target!)}");
-                continue;
-            }
-            if (found.Count > 1)
-            {
-                faults.Add(solutionFile, where, $"{found.Count} objects of level {solution.level} are named '{step.target}'; give the one to wait for a name of its own");
-                continue;
-            }
-            if (!SolutionTargets.ReportsStates(found[0]))
-            {
-                faults.Add(solutionFile, where, $"'{step.target}' reports no state a solution can wait for");
-                continue;
-            }
-            var states = SolutionTargets.KnownStates(found[0]);
-            if (states.Count > 0 && !states.Contains(step.state!))
-                faults.Add(solutionFile, where, $"'{step.target}' has no state '{step.state}'; it answers to {string.Join(", ", states.Select(s => $"'{s}'"))}");
+            inLevel.Clear();
+            elsewhere.Clear();
+            SolutionTargets.FindAll(step.target!, inLevel, elsewhere);
+            var fault = TargetFault(solution.level, step.target!, step.state!, inLevel, elsewhere);
+            if (fault is not null)
+                faults.Add(solutionFile, $"steps[{i}]", fault);
         }
+    }
+
+    private static string? TargetFault(string level, string name, string state, List<GameObject> inLevel, List<GameObject> elsewhere)
+    {
+        if (inLevel.Count == 0 && elsewhere.Count > 0)
+            return $"'{name}' is not one of level {level}'s own objects: only '{Path(elsewhere[0])}' is so called, which the level includes or makes as it runs; wait for an object the level lists";
+        if (inLevel.Count == 0)
+        {
+            var names = Objects().Where(o => SolutionTargets.IsLevelObject(o.go)).Select(o => o.go.name).Distinct();
+            return $"no object named '{name}' in level {level}{BoundOperations.Hint(names, name)}";
+        }
+        if (inLevel.Count > 1)
+            return $"{inLevel.Count} objects of level {level} are named '{name}' ({string.Join(", ", inLevel.Select(o => $"'{Path(o)}'"))}); give the one to wait for a name of its own";
+        var target = inLevel[0];
+        if (!SolutionTargets.ReportsStates(target))
+            return $"'{name}' reports no state a solution can wait for";
+        var states = SolutionTargets.KnownStates(target);
+        if (states.Count > 0 && !states.Contains(state))
+            return $"'{name}' has no state '{state}'; it answers to {string.Join(", ", states.Select(s => $"'{s}'"))}";
+        return null;
+    }
+
+    /// <summary>"UIGameplay/Menu/Slide": where an object stands below its scene root.</summary>
+    private static string Path(GameObject go)
+    {
+        var path = go.name;
+        for (var t = go.transform.parent; t is not null; t = t.parent)
+            path = $"{t.name}/{path}";
+        return path;
     }
 
     /// <summary>Every object of the active scene with its path from the scene root, inactive ones too.</summary>

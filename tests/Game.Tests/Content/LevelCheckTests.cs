@@ -59,6 +59,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("{ \"until\": \"Divider\", \"is\": \"open\" }", "steps[0]: 'Divider' reports no state a solution can wait for")]
     [InlineData("{ \"stand\": [0, 1], \"until\": \"Test gate\", \"is\": \"opn\" }", "steps[0]: 'Test gate' has no state 'opn'; it answers to 'open', 'shut'")]
     [InlineData("{ \"until\": \"Twin\", \"is\": \"open\" }", "steps[0]: 2 objects of level 1 are named 'Twin'")]
+    [InlineData("{ \"until\": \"Slide\", \"is\": \"open\" }", "content/solutions/1.json: steps[0]: 'Slide' is not one of level 1's own objects: only 'UIGameplay/")]
     public void A_solution_that_names_what_the_level_lacks_fails(string steps, string expected)
     {
         AddToLevelOne("""
@@ -70,6 +71,26 @@ public sealed class LevelCheckTests : IDisposable
 
         var (code, output) = Check();
 
+        Assert.Equal(1, code);
+        Assert.Contains(expected, output);
+    }
+
+    // The HUD has strips called "Slide" too; only the level's own objects count.
+    [Theory]
+    [InlineData("""{ "name": "Slide", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] }""", null)]
+    [InlineData("""{ "name": "Slide" }, { "name": "Slide", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] }""", "content/solutions/1.json: steps[1]: 2 objects of level 1 are named 'Slide' ('Slide', 'Slide')")]
+    public void A_solution_names_one_of_the_levels_own_objects_whatever_the_hud_calls_its_parts(string levelObjects, string? expected)
+    {
+        AddToLevelOne(levelObjects);
+        SolveLevelOne("{ \"control\": \"girl\" }, { \"until\": \"Slide\", \"is\": \"open\", \"timeout\": 1 }");
+
+        var (code, output) = Check();
+
+        if (expected is null)
+        {
+            Assert.True(code == 0, output);
+            return;
+        }
         Assert.Equal(1, code);
         Assert.Contains(expected, output);
     }

@@ -17,7 +17,8 @@ namespace Game.Gameplay.Autoplay;
 /// { "until": "Gate to the vault", "is": "open", "timeout": 10 }    keep still until an object is so
 /// </code>
 /// An "until" names a level object by its name and a state it reports through
-/// <see cref="ISolutionState"/>; the run fails when the state has not come after its timeout
+/// <see cref="ISolutionState"/>, looked for among the level's own objects only
+/// (<see cref="SolutionTargets"/>); the run fails when the state has not come after its timeout
 /// (30 s unless given).
 /// </summary>
 public sealed class Solution

@@ -104,7 +104,7 @@ public sealed partial class SolutionBot
             target = SolutionTargets.Find(step.target!);
             if (target is null)
             {
-                Fail($"no object named '{step.target}' in the level");
+                Fail($"no object named '{step.target}' among the level's own objects");
                 return false;
             }
         }

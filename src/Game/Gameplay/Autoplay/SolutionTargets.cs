@@ -3,30 +3,44 @@ using Engine.Scenes;
 
 namespace Game.Gameplay.Autoplay;
 
-/// <summary>Finds the level objects a solution names, and asks them for their state.</summary>
+/// <summary>
+/// Finds the level objects a solution names, and asks them for their state. A level's own
+/// objects are the ones its scene file lists (with their parts and what they make under them),
+/// never the shared rig, HUD and helicopter it includes: the HUD has strips called "Slide", and a
+/// level may well have a slide of its own.
+/// </summary>
 public static class SolutionTargets
 {
-    /// <summary>Every object of the active scene called <paramref name="name"/>, inactive ones too, in scene order.</summary>
-    public static List<GameObject> FindAll(string name)
-    {
-        var found = new List<GameObject>();
-        var roots = SceneManager.GetActiveScene().RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i].transform, name, found);
-        return found;
-    }
-
-    /// <summary>The first object of the active scene called <paramref name="name"/>, or null.</summary>
-    /// <remarks>Makes no list: the bot looks up a step's object in play, inside the frames the level bench measures.</remarks>
+    /// <summary>The first of the level's own objects called <paramref name="name"/>, inactive ones too, or null.</summary>
+    /// <remarks>Makes nothing: the bot looks up a step's object in play, inside the frames the level bench measures.</remarks>
     public static GameObject? Find(string name)
     {
         var roots = SceneManager.GetActiveScene().RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            if (First(roots[i].transform, name) is { } found)
+            if (First(roots[i].transform, name, false) is { } found)
                 return found;
         }
         return null;
+    }
+
+    /// <summary>Every object of the active scene called <paramref name="name"/>, inactive ones too, in scene order: the level's own, and the others.</summary>
+    public static void FindAll(string name, List<GameObject> inLevel, List<GameObject> elsewhere)
+    {
+        var roots = SceneManager.GetActiveScene().RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            Collect(roots[i].transform, name, false, inLevel, elsewhere);
+    }
+
+    /// <summary>Whether <paramref name="go"/> is one of the objects the level's own file lists, a part of one, or made under one.</summary>
+    public static bool IsLevelObject(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.isListedInScene)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether any component of <paramref name="target"/> that reports states says it is in <paramref name="state"/>.</summary>
@@ -48,23 +62,27 @@ public static class SolutionTargets
     public static IReadOnlyList<string> KnownStates(GameObject target)
         => target.Components.OfType<ISolutionState>().SelectMany(s => s.solutionStates).Distinct().ToArray();
 
-    private static GameObject? First(Transform t, string name)
+    private static GameObject? First(Transform t, string name, bool inLevel)
     {
-        if (t.gameObject.name == name)
-            return t.gameObject;
+        var go = t.gameObject;
+        inLevel |= go.isListedInScene;
+        if (inLevel && go.name == name)
+            return go;
         for (var i = 0; i < t.childCount; i++)
         {
-            if (First(t.GetChild(i), name) is { } found)
+            if (First(t.GetChild(i), name, inLevel) is { } found)
                 return found;
         }
         return null;
     }
 
-    private static void Collect(Transform t, string name, List<GameObject> into)
+    private static void Collect(Transform t, string name, bool inLevel, List<GameObject> level, List<GameObject> elsewhere)
     {
-        if (t.gameObject.name == name)
-            into.Add(t.gameObject);
+        var go = t.gameObject;
+        inLevel |= go.isListedInScene;
+        if (go.name == name)
+            (inLevel ? level : elsewhere).Add(go);
         for (var i = 0; i < t.childCount; i++)
-            Collect(t.GetChild(i), name, into);
+            Collect(t.GetChild(i), name, inLevel, level, elsewhere);
     }
 }

@@ -42,7 +42,7 @@ public sealed class SolutionBotTests
     [Theory]
     [InlineData("{ \"until\": \"Test gate\", \"is\": \"open\", \"timeout\": 1 }", 1f, "steps[1] until 'Test gate' is 'open': 'Test gate' was not 'open' within 1 s")]
     [InlineData("{ \"stand\": [0.2, 1.5], \"until\": \"Test gate\", \"is\": \"open\", \"timeout\": 1 }", 1f, "'Test gate' was not 'open' within 1 s")]
-    [InlineData("{ \"until\": \"Nobody\", \"is\": \"open\" }", 0f, "steps[1] until 'Nobody' is 'open': no object named 'Nobody' in the level")]
+    [InlineData("{ \"until\": \"Nobody\", \"is\": \"open\" }", 0f, "steps[1] until 'Nobody' is 'open': no object named 'Nobody' among the level's own objects")]
     [InlineData("{ \"walk\": [-2.5, 3.5] }", 20f, "steps[1] walk to [-2.5, 3.5]: not reached in 20 s; the thief stopped at")]
     [InlineData("{ \"wait\": 0 }", SolutionBot.FinishGrace, "all 2 steps done, and the level is not won")]
     public void A_step_that_cannot_be_done_ends_the_run_unfinished_saying_why(string step, float after, string reason)
@@ -126,5 +126,21 @@ public sealed class SolutionBotTests
         var opened = Time.time;
 
         Assert.InRange(stage.StepUntilStickPushed() - opened, 0f, 3 * Frame);
+    }
+
+    // The HUD, included ahead of the level's objects, has two strips called "Slide" that report no state.
+    [Fact]
+    public void An_until_waits_for_the_level_object_of_its_name_not_the_huds()
+    {
+        using var stage = new BotStage("{ \"control\": \"girl\" }, { \"wait\": 0.5 }, { \"until\": \"Slide\", \"is\": \"open\" }, { \"walk\": [0.2, 1.5] }", levelObjects: """{ "name": "Slide", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] }""");
+        var ours = SolutionTargets.Find("Slide")!.GetComponent<ScriptedState>()!;
+        stage.session.host.StepSeconds(2);
+        Assert.False(BotStage.StickPushed);
+
+        ours.open = true;
+        var opened = Time.time;
+
+        Assert.InRange(stage.StepUntilStickPushed() - opened, 0f, 3 * Frame);
+        Assert.Null(stage.bot.outcome);
     }
 }
