@@ -39,6 +39,9 @@ public sealed class StartUI : Behaviour
 
     public const string LEVEL_PREFIX = "Level ";
 
+    /// <summary>The Play button, which calls <see cref="PlayEvent"/>.</summary>
+    public Button? playButton;
+
     /// <summary>The balance counter.</summary>
     public MoneyUI? moneyUI;
 

@@ -26,6 +26,11 @@ public sealed partial class SolutionBot : Behaviour
     /// <summary>After the last step, how long the bot waits for the win before it gives up.</summary>
     public const float FinishGrace = 5f;
 
+    /// <summary>How long the bot keeps at a start screen whose Play does not start the level before it gives up.</summary>
+    public const float PlayTimeout = 15f;
+
+    private const float PlayTapInterval = 0.5f;
+
     /// <summary>Game seconds after which a level that is neither won nor lost counts as unfinished.</summary>
     public float timeLimit = 180f;
 
@@ -43,6 +48,8 @@ public sealed partial class SolutionBot : Behaviour
     private GameplayManager? playing;
     private float levelStarted;
     private float nextPlayTap;
+    private float playOffered = -1f;
+    private StartUI? startScreen;
     private float stepsDoneAt = -1f;
 
     /// <summary>Set once the level is won or lost, or the bot has given up.</summary>
@@ -80,9 +87,10 @@ public sealed partial class SolutionBot : Behaviour
             Finish(AutoplayOutcome.Result.Won);
             return;
         }
-        if (UIGameplay.HasInstance && UIGameplay.Instance.IsShowCanvas(UIGameplay.CanvasType.Lose))
+        // The moment the game counts the run lost, not seconds later when the lose screen opens.
+        if (manager.IsLose || (UIGameplay.HasInstance && UIGameplay.Instance.IsShowCanvas(UIGameplay.CanvasType.Lose)))
         {
-            Finish(AutoplayOutcome.Result.Lost);
+            Finish(AutoplayOutcome.Result.Lost, LostWhere(manager));
             return;
         }
         if (Time.time - levelStarted > timeLimit)
@@ -110,6 +118,8 @@ public sealed partial class SolutionBot : Behaviour
         outcome = null;
         levelStarted = Time.time;
         stepsDoneAt = -1f;
+        playOffered = -1f;
+        startScreen = null;
         RestartSteps();
         if (given is not null)
         {
@@ -142,19 +152,57 @@ public sealed partial class SolutionBot : Behaviour
     {
         if (!UIGameplay.HasInstance || !UIGameplay.Instance.IsShowCanvas(UIGameplay.CanvasType.Start) || Time.time < nextPlayTap)
             return;
+        nextPlayTap = Time.time + PlayTapInterval;
+        if (playOffered < 0f)
+            playOffered = Time.time;
+        else if (Time.time - playOffered > PlayTimeout)
+        {
+            Finish(AutoplayOutcome.Result.Unfinished, $"Play on the start screen did not start the level in {PlayTimeout.ToString(CultureInfo.InvariantCulture)} s{WhatCoversPlay()}");
+            return;
+        }
         // A rating prompt over the start screen is waved away first, as a player in a hurry would.
         if (SceneManager.GetSceneByName(SceneManagerInstance.RATE_SCENE) is not null)
         {
             EngineRuntime.current.GetModule<AutoplayInput>().PressKey(GameControls.current.menu.key);
-            nextPlayTap = Time.time + 0.5f;
             return;
         }
-        var start = UIGameplay.Instance.GetComponentInChildren<StartUI>();
-        var button = start?.GetComponentInChildren<Button>();
-        if (button is null)
+        // Play itself, and only while a tap on it would reach it: never another of the screen's
+        // buttons, nor whatever lies over Play for a moment.
+        var play = PlayButton();
+        if (play is null || !play.isActiveAndEnabled || !play.IsInteractable())
             return;
-        EngineRuntime.current.GetModule<AutoplayInput>().Tap(((RectTransform)button.transform).screenRect.center);
-        nextPlayTap = Time.time + 0.5f;
+        var centre = ((RectTransform)play.transform).screenRect.center;
+        if (EventSystem.Raycast(centre).gameObject is { } hit && hit.transform.IsChildOf(play.transform))
+            EngineRuntime.current.GetModule<AutoplayInput>().Tap(centre);
+    }
+
+    private Button? PlayButton()
+    {
+        if (!startScreen.IsAlive())
+            startScreen = UIGameplay.Instance.GetComponentInChildren<StartUI>(includeInactive: true);
+        return startScreen.IsAlive() ? startScreen.playButton : null;
+    }
+
+    private string WhatCoversPlay()
+    {
+        var play = PlayButton();
+        if (play is null)
+            return ": the start screen has no Play button";
+        if (!play.isActiveAndEnabled || !play.IsInteractable())
+            return ": its Play button is off";
+        var hit = EventSystem.Raycast(((RectTransform)play.transform).screenRect.center).gameObject;
+        return hit is null || hit.transform.IsChildOf(play.transform) ? "" : $": '{hit.name}' lies over Play";
+    }
+
+    /// <summary>The step the run was lost on, and where the controlled thief was.</summary>
+    private string LostWhere(GameplayManager manager)
+    {
+        if (solution is null)
+            return "with no solution";
+        var thief = manager.characterCurrent;
+        var who = manager.NameCharacterCurrent == CharacterName.CHAR_1 ? "girl" : "boy";
+        var at = thief.IsAlive() ? $", the {who} at ({SolutionStep.Number(thief.position.X)}, {SolutionStep.Number(thief.position.Z)})" : "";
+        return stepIndex < solution.steps.Count ? $"on steps[{stepIndex}] {solution.steps[stepIndex]}{at}" : $"after all {solution.steps.Count} steps{at}";
     }
 
     // The key the player bound, as a player would press it.

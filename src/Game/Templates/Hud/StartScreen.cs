@@ -40,8 +40,7 @@ internal static class StartScreen
         var t = panel.transform;
         Shades(t);
 
-        // The Play button comes first among the panel's buttons: the autoplay bot presses the first one.
-        Play(t, screen);
+        screen.playButton = Play(t, screen);
         screen.girlNotiObj = ShopButton(t, "GirlShopButton", UiSprites.faceGirl, -ShopButtonX, screen, nameof(StartUI.ShowShopEvent));
         screen.boyNotiObj = ShopButton(t, "BoyShopButton", UiSprites.faceBoy, ShopButtonX, screen, nameof(StartUI.ShowShopBoyEvent));
         ChapterCard(t, screen);
@@ -90,7 +89,7 @@ internal static class StartScreen
     }
 
     // A gentle breathing pulse and a shine now and then draw the eye to Play; Enter presses it.
-    private static void Play(Transform t, StartUI screen)
+    private static Button Play(Transform t, StartUI screen)
     {
         var holder = UiObject.Create("PlayPulse", t);
         holder.GetRectTransform().Place(HudKit.Centre, PlayPosition, new Vector2(560f, 190f), HudKit.Centre);
@@ -104,6 +103,7 @@ internal static class StartScreen
         shine.splashMaterial = new Material(Shader.uiShine) { name = "Play shine" };
         shine.timeCooldown = 2.5f;
         shine.splashAlpha = 0.45f;
+        return button;
     }
 
     /// <summary>A round door to the shop with the thief's face and a cart badge; returns its affordable-skin dot.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Timing;
+using Game.Gameplay;
 using Game.Gameplay.Autoplay;
 
 namespace Game.Tests.Gameplay.Autoplay;
@@ -142,5 +143,19 @@ public sealed class SolutionBotTests
 
         Assert.InRange(stage.StepUntilStickPushed() - opened, 0f, 3 * Frame);
         Assert.Null(stage.bot.outcome);
+    }
+
+    [Fact]
+    public void A_run_the_game_counts_lost_ends_as_lost_at_once_naming_the_step()
+    {
+        using var stage = new BotStage("{ \"control\": \"girl\" }, { \"wait\": 0.5 }, { \"until\": \"Test gate\", \"is\": \"open\" }");
+        stage.session.host.StepSeconds(2);
+
+        Assert.True(GameplayManager.LoseLevel());
+        stage.session.Step();
+
+        Assert.Equal(AutoplayOutcome.Result.Lost, stage.bot.outcome?.result);
+        Assert.Contains(" lost at ", stage.bot.outcome!.ToString());
+        Assert.Contains("(on steps[2] until 'Test gate' is 'open', the girl at (", stage.bot.outcome.ToString());
     }
 }
