@@ -1,6 +1,9 @@
+using Engine.Core;
+using Game.Gameplay;
+
 namespace Game.Templates.Level;
 
-/// <summary>The building blocks of level scenes: the shared rig, ground, walls, raised blocks and the start and end pads.</summary>
+/// <summary>The building blocks of level scenes: the shared rig, ground, walls, raised blocks and the start and end pads, and the level's data.</summary>
 public static class LevelTemplates
 {
     public const string RIG = "Level/Rig";
@@ -10,6 +13,7 @@ public static class LevelTemplates
     public const string GROUND_UNDERSIDE = "Level/GroundUnderside";
     public const string START_POINT = "Level/StartPoint";
     public const string END_POINT = "Level/EndPoint";
+    public const string DATA = "Level/Data";
 
     public static void Register()
     {
@@ -20,5 +24,14 @@ public static class LevelTemplates
         Engine.Content.Templates.Register(GROUND_UNDERSIDE, GroundTemplates.BuildUnderside);
         Engine.Content.Templates.Register(START_POINT, PadTemplates.BuildStartPoint);
         Engine.Content.Templates.Register(END_POINT, PadTemplates.BuildEndPoint);
+        Engine.Content.Templates.Register(DATA, BuildData);
+    }
+
+    /// <summary>The level's own data (its par); nothing to see or touch.</summary>
+    public static GameObject BuildData()
+    {
+        var data = new GameObject("Level data");
+        data.AddComponent<LevelData>();
+        return data;
     }
 }
