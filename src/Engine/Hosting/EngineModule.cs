@@ -21,6 +21,9 @@ public abstract class EngineModule
     /// <summary>Phase 7, after deferred destroys and scene changes.</summary>
     public virtual void OnEndOfFrame() { }
 
+    /// <summary>A scene has just been built and its objects woken, before <c>sceneLoaded</c> is raised: prepare what it will need in play.</summary>
+    public virtual void OnSceneBuilt(Scenes.Scene scene) { }
+
     /// <summary>The runtime is being replaced (a new host, a test); free what the module holds.</summary>
     public virtual void OnShutdown() { }
 }

@@ -195,6 +195,22 @@ public sealed class EngineRuntime
         }
     }
 
+    /// <summary>Lets every module prepare what a just built scene will need in play.</summary>
+    internal void SceneBuilt(Scenes.Scene scene)
+    {
+        for (var i = 0; i < modules.Count; i++)
+        {
+            try
+            {
+                modules[i].OnSceneBuilt(scene);
+            }
+            catch (Exception e) when (!rethrowExceptions)
+            {
+                ReportModuleFault(modules[i], e);
+            }
+        }
+    }
+
     private Dictionary<EngineModule, string>? lastModuleFaults;
 
     private void ReportModuleFault(EngineModule module, Exception e)

@@ -36,23 +36,18 @@ public sealed partial class PhysicsModule
         pendingBinds.Remove(c);
     }
 
-    private Jitter2.Dynamics.RigidBody CreateBody()
-    {
-        var body = world.CreateRigidBody();
-        JitterWarmup.Prepare(body);
-        return body;
-    }
-
     internal void Register(Rigidbody rb)
     {
         if (rb.listIndex >= 0)
             return;
         rb.module = this;
         rb.cachedTransform = rb.transform;
-        var body = CreateBody();
+        var body = CreateBody(moves: true);
         body.Position = rb.cachedTransform.position.ToJ();
         body.Orientation = rb.cachedTransform.rotation.ToJ();
         rb.Configure(body);
+        // A reused body was resting as a static one.
+        body.SetActivationState(true);
         rb.step.MarkSynced(rb);
         rb.listIndex = rigidbodies.Count;
         rigidbodies.Add(rb);
@@ -78,7 +73,7 @@ public sealed partial class PhysicsModule
         rb.listIndex = -1;
         var body = rb.body!;
         rb.Release();
-        world.Remove(body);
+        RetireBody(body);
     }
 
     internal void OnTriggerFlagChanged(Collider c)
@@ -99,6 +94,8 @@ public sealed partial class PhysicsModule
             return;
         }
         Unbind(c);
+        // A new shape, so no contact of the old kind lingers.
+        c.parkedShape = null;
         Bind(c, FindOwner(c));
     }
 
@@ -133,7 +130,11 @@ public sealed partial class PhysicsModule
     internal void FlushBindings()
     {
         if (pendingBinds.Count == 0)
+        {
+            if (sparesWanted > 0)
+                TopUpSpares();
             return;
+        }
         for (var i = 0; i < pendingBinds.Count; i++)
         {
             var c = pendingBinds[i];
@@ -159,6 +160,8 @@ public sealed partial class PhysicsModule
             }
         }
         pendingBinds.Clear();
+        if (sparesWanted > 0)
+            TopUpSpares();
     }
 
     /// <summary>Takes a disabled static collider's shape off its body, keeping both for when it is enabled again.</summary>
@@ -177,8 +180,8 @@ public sealed partial class PhysicsModule
     /// <summary>Removes a parked body from the world for good: the collider is destroyed, or will sit on another body.</summary>
     internal void ReleaseParked(Collider c)
     {
-        if (c.parkedBody is not null && !world.IsDisposed)
-            world.Remove(c.parkedBody);
+        if (c.parkedBody is not null)
+            RetireBody(c.parkedBody);
         c.parkedBody = null;
         c.parkedShape = null;
     }
@@ -215,10 +218,12 @@ public sealed partial class PhysicsModule
         c.boundRigidbody = owner;
         if (owner is null && Unpark(c))
             return;
-        ReleaseParked(c);
+        // A shape kept from a rigidbody may serve again on one; a parked static body may not.
+        if (owner is null || c.parkedBody is not null)
+            ReleaseParked(c);
         if (owner is null)
         {
-            var body = CreateBody();
+            var body = CreateBody(moves: false);
             body.MotionType = MotionType.Static;
             body.Friction = PhysicsSettings.defaultFriction;
             body.Tag = c;
@@ -239,12 +244,15 @@ public sealed partial class PhysicsModule
             collidersByShape.Remove(c.shape.ShapeId);
             if (c.staticBody is not null)
             {
-                world.Remove(c.staticBody);
+                RetireBody(c.staticBody);
             }
             else if (c.boundRigidbody?.body is { } body)
             {
                 body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
                 body.SetActivationState(true);
+                // Kept for when the collider sits on a rigidbody again (a coin taken and thrown anew).
+                if (c.parkedBody is null)
+                    c.parkedShape = c.shape;
             }
         }
         if (c.boundRigidbody is not null)
@@ -285,8 +293,8 @@ public sealed partial class PhysicsModule
             collidersByShape.Remove(c.shape.ShapeId);
             body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
         }
-        var shape = MakeShape(c, scale, offset, rotation);
-        CheckFitsTheWorld(c, shape, body);
+        var shape = (owner is not null ? TakeKeptShape(c, scale, offset, rotation) : null) ?? MakeShape(c, scale, offset, rotation);
+        CheckFitsTheWorld(c, shape, body.Position.ToN());
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.shape = shape;
         collidersByShape[shape.ShapeId] = c;
@@ -303,11 +311,10 @@ public sealed partial class PhysicsModule
     /// Jitter's tree refuses shapes much larger than this, and a shape or body that is not finite
     /// breaks it; either is turned away here, before the world is touched, naming the object.
     /// </summary>
-    private static void CheckFitsTheWorld(Collider c, RigidBodyShape shape, RigidBody body)
+    private static void CheckFitsTheWorld(Collider c, RigidBodyShape shape, Vector3 position)
     {
         shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
         var size = (box.Max - box.Min).ToN();
-        var position = body.Position.ToN();
         if (float.IsFinite(size.X + size.Y + size.Z) && float.IsFinite(position.X + position.Y + position.Z)
             && System.Math.Max(size.X, System.Math.Max(size.Y, size.Z)) <= PhysicsSettings.largestShape)
             return;
@@ -316,13 +323,7 @@ public sealed partial class PhysicsModule
     }
 
     private static (Vector3 offset, Quaternion rotation) RelativePlacement(Collider c, Rigidbody owner)
-    {
-        var t = c.cachedTransform!;
-        var o = owner.cachedTransform!;
-        var inverse = Quaternion.Inverse(o.rotation);
-        var offset = Vector3.Transform(t.TransformPoint(c.center) - o.position, inverse);
-        return (offset, Quaternion.Normalize(inverse * t.rotation));
-    }
+        => Placement(c.cachedTransform!, c.center, owner.cachedTransform!);
 
     private static RigidBodyShape MakeShape(Collider c, Vector3 scale, Vector3 offset, Quaternion rotation)
     {

@@ -137,6 +137,7 @@ internal sealed class SceneRegistry(EngineRuntime runtime)
             if (!built && mode == LoadSceneMode.Additive)
                 UnloadNow(scene);
         }
+        runtime.SceneBuilt(scene);
         sceneLoaded?.Invoke(scene, mode);
         return true;
     }

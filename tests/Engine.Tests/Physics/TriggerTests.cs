@@ -166,7 +166,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_static_trigger_switched_off_moved_and_on_again_reports_from_its_new_place_and_leaves_the_world_when_destroyed()
+    public void A_static_trigger_switched_off_moved_and_on_again_reports_from_its_new_place_and_its_body_serves_the_next_collider_once_destroyed()
     {
         using var host = new HeadlessHost();
         Floor();
@@ -190,7 +190,9 @@ public class TriggerTests
         host.Step();
         EngineObject.Destroy(zone.gameObject);
         host.Step(2);
-        Assert.Equal(bodies - 1, PhysicsModule.current.world.RigidBodies.Count);
+        StaticBox("next", new Vector3(6f, 1f, 0f), Vector3.One);
+        host.Step(2);
+        Assert.Equal(bodies, PhysicsModule.current.world.RigidBodies.Count);
     }
 
     [Fact]
