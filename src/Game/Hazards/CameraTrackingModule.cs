@@ -150,10 +150,11 @@ public sealed class CameraTrackingModule : TrapBase, ISolutionState
         Rotate();
     }
 
-    // Looked up once per state asked about, so a bot asking every frame finds nothing new.
+    // Looked up once per state asked about, so a bot asking every frame finds nothing new; again
+    // once the object found is gone, as copies of one template share this map from level to level.
     private bool SpotAwayFrom(string state)
     {
-        if (!named.TryGetValue(state, out var target))
+        if (!named.TryGetValue(state, out var target) || !target.IsAlive())
             named[state] = target = GameObject.Find(state[AWAY_FROM.Length..])?.transform;
         if (!target.IsAlive() || !shadowObj.IsAlive())
             return false;

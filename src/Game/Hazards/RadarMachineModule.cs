@@ -65,10 +65,11 @@ public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionSt
         };
     }
 
-    // Looked up once per state asked about, so a bot asking every frame finds nothing new.
+    // Looked up once per state asked about, so a bot asking every frame finds nothing new; again
+    // once the object found is gone, as copies of one template share this map from level to level.
     private bool BeamJustPast(string state)
     {
-        if (!named.TryGetValue(state, out var target))
+        if (!named.TryGetValue(state, out var target) || !target.IsAlive())
             named[state] = target = GameObject.Find(state[PAST.Length..])?.transform;
         if (!target.IsAlive() || rotateSpeed == 0f)
             return false;

@@ -133,6 +133,28 @@ public sealed class RadarAndWireTests
         Assert.True(radar.IsInState("past Pillar"));
     }
 
+    /// <summary>A level played again makes its objects anew: the radar asks after the new one, not the one it found before.</summary>
+    [Fact]
+    public void A_named_object_made_anew_is_found_again()
+    {
+        using var level = new HazardStage();
+        level.Put(level.girl, HazardStage.Aside);
+        level.Put(level.boy, HazardStage.Aside + new Vector3(2f, 0f, 0f));
+        var radar = Radar(level, speed: 0.01f);
+        var first = new GameObject("Pillar");
+        first.transform.position = RadarAt + new Vector3(3f, 0f, 0f);
+        level.Step();
+        Assert.False(radar.IsInState("past Pillar"));
+
+        EngineObject.Destroy(first);
+        level.Step();
+        // Just behind beam 1 as it turns.
+        var bearing = -10f * MathF.PI / 180f;
+        new GameObject("Pillar").transform.position = RadarAt + 3f * new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing));
+
+        Assert.True(radar.IsInState("past Pillar"));
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(1.2f, 0f, true)]
