@@ -13,21 +13,22 @@ using Game.Save;
 namespace Bench.Suites;
 
 /// <summary>
-/// What the mechanisms allocate while they work: each level from 3 to 15 and the hazard, road
-/// and platform demos played by their solutions on the headless host, measured from the first
+/// What the mechanisms allocate while they work: each shipped level from 3 on and the hazard,
+/// road and platform demos played by their solutions on the headless host, measured from the first
 /// frame of play to the win (or, where there is none, to the end of the walk-through). Steady
 /// frames allocate nothing, so every byte here is some event's: a door opening, a coin, a key.
-/// Per scene, from its second play in the process (the first pays for compiling and the set-up
-/// of types, once a run): the bytes over the whole play, the bytes a frame, and how many frames
-/// allocated. The frame in which the level is won is left out: the end sequence starts there.
+/// Per scene, from its second play in one run of the engine (the first pays for compiling and
+/// grows the engine's pools, once a run): the bytes over the whole play, the bytes a frame, and
+/// how many frames allocated. The frame in which the level is won is left out: the end sequence
+/// starts there.
 /// With <c>BENCH_EVENTS_DETAIL=1</c> each allocating frame is listed on standard error with its
 /// game time, and its bytes; <c>BENCH_EVENTS</c> (<c>7,HazardDemo</c>)
 /// picks the scenes.
 /// </summary>
 public sealed class EventAllocationSuite : ISuite
 {
+    // Levels 1 and 2 teach the controls; they have no mechanism of their own.
     private const int FirstLevel = 3;
-    private const int LastLevel = 15;
 
     // The demos have no end pad; their walk-throughs are over well within this.
     private const double DemoSeconds = 90;
@@ -39,14 +40,8 @@ public sealed class EventAllocationSuite : ISuite
     public void Run(Report report)
     {
         var detail = Environment.GetEnvironmentVariable("BENCH_EVENTS_DETAIL") == "1";
-        var quiet = new Report("events", TextWriter.Null);
         foreach (var scene in Scenes())
-        {
-            // A first play pays what the process pays once (compiled code, type set-up); the
-            // second shows what every play of the scene costs.
-            Measure(quiet, scene, detail: false);
             Measure(report, scene, detail);
-        }
     }
 
     private static IEnumerable<string> Scenes()
@@ -54,12 +49,18 @@ public sealed class EventAllocationSuite : ISuite
         if (Environment.GetEnvironmentVariable("BENCH_EVENTS") is { Length: > 0 } only)
             return only.Split(',');
         var all = new List<string>();
-        for (var level = FirstLevel; level <= LastLevel; level++)
-            all.Add(level.ToString(CultureInfo.InvariantCulture));
+        foreach (var level in LevelCheck.LevelScenes(Application.contentPath))
+        {
+            if (level >= FirstLevel)
+                all.Add(level.ToString(CultureInfo.InvariantCulture));
+        }
         all.AddRange(Demos);
         return all;
     }
 
+    // Played twice in one run of the engine, as the game plays a level again after a retry: the
+    // first play grows what the engine keeps for good (pools of tweens, voices, coroutines); the
+    // second shows what each play of the level costs.
     private static void Measure(Report report, string scene, bool detail)
     {
         var data = Directory.CreateTempSubdirectory("bench-events-").FullName;
@@ -72,44 +73,54 @@ public sealed class EventAllocationSuite : ISuite
             // The same thief first and the same throws every run, so two runs meet the same events.
             GameRandom.Seed(1);
             var bot = Open(scene);
-            if (!host.StepUntil(() => GameplayManager.HasInstance && GameplayManager.Instance.state == GameplayManager.State.Play, 60 * 60))
-            {
-                Console.Error.WriteLine($"events: {scene} never reached play");
+            if (!Play(host, bot, scene, detail: false, out _))
                 return;
-            }
-            var demo = !int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out _);
-            var end = Time.time + DemoSeconds;
-            long total = 0;
-            var frames = 0;
-            var allocating = 0;
-            while (true)
-            {
-                if (detail)
-                    FrameMarks.log.FrameStart(scene, frames);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                var used = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (Over(bot, demo, end))
-                    break;
-                if (detail)
-                    FrameMarks.log.FrameStop(scene, frames);
-                frames++;
-                total += used;
-                if (used == 0)
-                    continue;
-                allocating++;
-                if (detail)
-                    Console.Error.WriteLine($"  {scene} t={Time.time:0.00} {used} B");
-            }
+            GameRandom.Seed(1);
+            SceneManager.LoadScene(scene);
+            if (!Play(host, bot, scene, detail, out var play))
+                return;
             var suffix = "_" + scene;
-            report.Figure("play_bytes" + suffix, total, "B");
-            report.Figure("alloc_per_frame" + suffix, frames == 0 ? 0 : (double)total / frames, "B");
-            report.Figure("allocating_frames" + suffix, allocating, "");
-            Console.Error.WriteLine($"events: {scene} {(bot.outcome?.ToString() ?? "walk-through over")} after {frames} frames of play");
+            report.Figure("play_bytes" + suffix, play.total, "B");
+            report.Figure("alloc_per_frame" + suffix, play.frames == 0 ? 0 : (double)play.total / play.frames, "B");
+            report.Figure("allocating_frames" + suffix, play.allocating, "");
+            Console.Error.WriteLine($"events: {scene} {(bot.outcome?.ToString() ?? "walk-through over")} after {play.frames} frames of play");
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Waits for the next play of the scene to begin, then steps it to its end, counting bytes.</summary>
+    private static bool Play(HeadlessHost host, SolutionBot bot, string scene, bool detail, out (long total, int frames, int allocating) play)
+    {
+        play = default;
+        var before = GameplayManager.HasInstance ? GameplayManager.Instance : null;
+        if (!host.StepUntil(() => GameplayManager.HasInstance && GameplayManager.Instance != before && GameplayManager.Instance.state == GameplayManager.State.Play, 60 * 60))
+        {
+            Console.Error.WriteLine($"events: {scene} never reached play");
+            return false;
+        }
+        var demo = !int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out _);
+        var end = Time.time + DemoSeconds;
+        while (true)
+        {
+            if (detail)
+                FrameMarks.log.FrameStart(scene, play.frames);
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            var used = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (Over(bot, demo, end))
+                return true;
+            if (detail)
+                FrameMarks.log.FrameStop(scene, play.frames);
+            play.frames++;
+            play.total += used;
+            if (used == 0)
+                continue;
+            play.allocating++;
+            if (detail)
+                Console.Error.WriteLine($"  {scene} t={Time.time:0.00} {used} B");
         }
     }
 
@@ -129,6 +140,7 @@ public sealed class EventAllocationSuite : ISuite
         DataManager.SetLevelCurrent(demo ? 7 : level);
         var bot = SolutionBot.Launch();
         bot.timeLimit = 1e6f;
+        bot.replays = true;
         if (demo)
         {
             void Swap(Scene loaded, LoadSceneMode mode)
