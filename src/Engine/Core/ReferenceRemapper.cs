@@ -16,7 +16,7 @@ namespace Engine.Core;
 /// held in a field of type object or an interface) is pointed at its copy when it leads into the
 /// copied tree, and kept as it is when it leads outside;</item>
 /// <item>arrays and <c>List&lt;T&gt;</c> are copied, so the copy never shares a list with its
-/// original, and their elements are remapped the same way;</item>
+/// original, and their elements are remapped the same way (a list keeps its capacity);</item>
 /// <item>designer-bound events get their own entry list with remapped targets and object
 /// arguments (code listeners are not copied);</item>
 /// <item>plain classes marked <see cref="SerializableAttribute"/> are copied member by member, and
@@ -142,7 +142,9 @@ internal static class ReferenceRemapper
     private static object CopyList<T>(object source, Context context)
     {
         var list = (List<T>)source;
-        var copy = new List<T>(list);
+        // With the original's room, so a list its type sizes for play fills without growing.
+        var copy = new List<T>(list.Capacity);
+        copy.AddRange(list);
         var kind = KindOf(typeof(T));
         if (kind is null)
             return copy;

@@ -41,6 +41,12 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond those it has, so that parenting
+    /// them later (a key taken into a hand, a thief riding a seat) makes nothing.
+    /// </summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     public int childCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -400,6 +406,9 @@ public class Transform : Component
 
     /// <summary>Tells <paramref name="watcher"/> of every later change of this node's placement or layer.</summary>
     internal void AddWatcher(ITransformWatcher watcher) => (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    /// <summary>Makes room for a watcher ahead of time, so adding it later makes nothing.</summary>
+    internal void ReserveWatcher() => watchers ??= new List<ITransformWatcher>(1);
 
     internal void RemoveWatcher(ITransformWatcher watcher) => watchers?.Remove(watcher);
 

@@ -163,6 +163,7 @@ public sealed partial class PhysicsModule
         }
         // Known to the module from now on, so a change to its geometry drops what was made.
         c.module = this;
+        t.ReserveWatcher();
         prepared.Add(c);
         c.parkedBody = body;
         c.parkedShape = shape;

@@ -50,6 +50,21 @@ public sealed class InstantiateTests
         Assert.Equal(2, Door(template).hinges.Count);
     }
 
+    /// <summary>A list sized for what it will hold in play (riders, thieves) is as roomy in every copy.</summary>
+    [Fact]
+    public void A_copied_list_keeps_its_room()
+    {
+        using var host = new HeadlessHost();
+        SampleTemplates.Register();
+        var template = Templates.Get("Samples/Door")!;
+        Door(template).hinges.Capacity = 16;
+
+        var copy = Door(EngineObject.Instantiate(template));
+
+        Assert.Equal(16, copy.hinges.Capacity);
+        Assert.Equal(2, copy.hinges.Count);
+    }
+
     [Fact]
     public void A_copy_of_a_live_object_remaps_references_and_copies_its_own_event_list()
     {
