@@ -91,6 +91,25 @@ public sealed class PoolByID : Singleton<PoolByID>
             copy.SetActive(false);
     }
 
+    /// <summary>
+    /// Makes spare copies until at least <paramref name="free"/> of the template's are free, so a
+    /// thing that will take one in play can have it made while the level loads; asked again by
+    /// another user of the same template, it makes none it does not need.
+    /// </summary>
+    public void Reserve(GameObject template, int free)
+    {
+        var list = ListFor(template);
+        var spare = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsAlive() && !list[i].activeSelf)
+                spare++;
+        }
+        // Taking as many as wanted takes the free ones first and makes the rest.
+        if (spare < free)
+            PrePool(template, free);
+    }
+
     /// <summary>Deactivates the copy so it can be reused; a destroyed object is left alone.</summary>
     public void PushToPool(GameObject? copy)
     {

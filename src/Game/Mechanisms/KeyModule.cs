@@ -50,6 +50,13 @@ public sealed class KeyModule : Behaviour, ISolutionState
         gameObject.layer = characterInteractive == CharacterName.CHAR_2 ? Layers.Block_Character_2 : Layers.Block_Character_1;
     }
 
+    // The effect's copy is made as the level starts, so the pick-up in play makes nothing new.
+    protected override void Start()
+    {
+        if (fx is not null)
+            PoolByID.Instance.Reserve(fx, 1);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (isLinked || !other.CompareTag(Tags.Character) || other.GetComponent<CharacterBase>() is not { } thief)

@@ -38,6 +38,31 @@ public sealed class PoolAndRoutineTests
         Assert.All(list, c => Assert.False(c.activeSelf));
     }
 
+    /// <summary>Two keys sharing one effect reserve one copy between them; one in use leaves none free, so another is made.</summary>
+    [Fact]
+    public void Reserve_makes_only_the_free_copies_missing()
+    {
+        using var host = new HeadlessHost();
+        var template = MakeTemplate();
+        var pool = PoolByID.Instance;
+        var list = () => pool.pools[template.GetInstanceID()];
+
+        pool.Reserve(template, 1);
+        pool.Reserve(template, 1);
+        Assert.Single(list());
+        Assert.False(list()[0].activeSelf);
+
+        var taken = pool.GetCopy(template);
+        pool.Reserve(template, 1);
+        Assert.Equal(2, list().Count);
+        Assert.True(taken.activeSelf);
+        Assert.False(list()[1].activeSelf);
+
+        pool.Reserve(template, 3);
+        Assert.Equal(4, list().Count);
+        Assert.Equal(3, list().Count(c => !c.activeSelf));
+    }
+
     [Fact]
     public void A_placed_take_drops_destroyed_copies_and_reuses_a_free_one_at_the_new_place()
     {
