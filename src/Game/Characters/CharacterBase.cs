@@ -54,6 +54,8 @@ public class CharacterBase : Behaviour
         characterAnimation = GetComponent<CharacterAnimation>();
         characterMovement = GetComponent<CharacterMovement>();
         characterCollision = GetComponent<CharacterCollision>();
+        // A key and a treasure can ride in the hand at once.
+        (handLink ?? transform).ReserveChildren(2);
     }
 
     /// <summary>Kills the thief: once only, and never after the level is won.</summary>

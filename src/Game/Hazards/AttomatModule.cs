@@ -50,6 +50,9 @@ public sealed class AttomatModule : Behaviour, ISolutionState
     {
         if (traps.Length == 0 || !traps[0].IsAlive())
             Log.Error($"Switch machine '{name}' has no first hazard for the camera to fly to");
+        // The lamp gets its own material now, as the level starts, rather than at the pull in play.
+        if (lightRenderer.IsAlive())
+            _ = lightRenderer.material;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -57,7 +60,7 @@ public sealed class AttomatModule : Behaviour, ISolutionState
         if (actioned || !other.CompareTag(Tags.Character))
             return;
         actioned = true;
-        StartCoroutine(SwitchOffSequence());
+        RunCoroutine(SwitchOffSequence());
     }
 
     public IReadOnlyList<string> solutionStates => States;

@@ -61,7 +61,7 @@ public sealed partial class TrapColumnModule : Behaviour, ISolutionState
     protected override void Start()
     {
         if (trapType == TrapColumnType.Dynamic)
-            StartCoroutine(GrowthCycle());
+            RunCoroutine(GrowthCycle());
     }
 
     public IReadOnlyList<string> solutionStates => States;

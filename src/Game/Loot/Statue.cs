@@ -74,7 +74,7 @@ public class Statue : Behaviour, ISolutionState
             return;
         breaking = true;
         thief.characterAnimation?.PunchAnim();
-        StartCoroutine(BreakSequence(thief));
+        RunCoroutine(BreakSequence(thief));
     }
 
     private IEnumerator BreakSequence(CharacterBase thief)

@@ -100,7 +100,7 @@ public sealed class ValiModule : Behaviour, ISolutionState
         characterOpened = thief;
         anim?.SetTrigger(OPEN_TRIGGER);
         SoundManager.Instance.PlayOneShot(SoundManager.SoundType.DoorOpen, 1f);
-        StartCoroutine(MoneyFall());
+        RunCoroutine(MoneyFall());
     }
 
     // The coins live at the scene root, so they outlast the vault once it has gone.

@@ -53,6 +53,9 @@ public sealed class BalanceElementModule : Behaviour, ISolutionState
     };
 
     /// <summary>Raises the seat by one frame's worth; bound to a balance pad's repeated event.</summary>
+    // Room for both thieves to ride, made as the level loads.
+    protected override void Awake() => (followContainer ?? transform).ReserveChildren(2);
+
     public void Up()
     {
         if (transform.localPosition.Y >= distance)

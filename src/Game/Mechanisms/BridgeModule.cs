@@ -117,7 +117,7 @@ public sealed class BridgeModule : Behaviour, ISolutionState
                 return;
             }
         }
-        StartCoroutine(Raise());
+        RunCoroutine(Raise());
     }
 
     public void HideBridge()
@@ -129,7 +129,7 @@ public sealed class BridgeModule : Behaviour, ISolutionState
         // The stopped rise would have brought the camera back; it must come back all the same.
         if (cameraThere)
             EndFlyOver();
-        StartCoroutine(Lower());
+        RunCoroutine(Lower());
     }
 
     private void OnCameraArrived()
@@ -138,7 +138,7 @@ public sealed class BridgeModule : Behaviour, ISolutionState
             return;
         cameraThere = true;
         if (state == BridgeState.SHOW)
-            StartCoroutine(Raise());
+            RunCoroutine(Raise());
         else
             EndFlyOver();
     }

@@ -99,7 +99,7 @@ public sealed class LineRoadDynamicModule : LineRoadStaticModule
         container.position = startPoint.position;
         var way = endPoint.position - startPoint.position;
         directMove = way.LengthSquared() > 1e-10f ? Vector3.Normalize(way) : Vector3.Zero;
-        StartCoroutine(MeasureCruise());
+        RunCoroutine(MeasureCruise());
     }
 
     protected override void FixedUpdate()

@@ -41,7 +41,7 @@ public sealed class MoveUpDown3D : Behaviour, ISolutionState
     {
         YDefault = transform.position.Y;
         goDown = GoDown;
-        StartCoroutine(Bobbing());
+        RunCoroutine(Bobbing());
     }
 
     protected override void OnDisable()

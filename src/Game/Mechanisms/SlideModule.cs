@@ -151,7 +151,7 @@ public sealed class SlideModule : Behaviour, ISolutionState, IRidePaths
             return;
         SetWaiting(direct, body, true);
         if (isLeftReady && isRightReady)
-            StartCoroutine(StartUp());
+            RunCoroutine(StartUp());
     }
 
     /// <summary>A thief stepped off its pad; bound to the pads' <c>ExitSwitchEvent</c>.</summary>

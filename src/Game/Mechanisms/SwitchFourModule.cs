@@ -73,7 +73,7 @@ public sealed class SwitchFourModule : Behaviour, ISolutionState
     {
         collCounter--;
         if (collCounter == 0)
-            StartCoroutine(Release());
+            RunCoroutine(Release());
     }
 
     private IEnumerator Release()

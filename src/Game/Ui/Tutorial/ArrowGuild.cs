@@ -55,6 +55,8 @@ public sealed class ArrowGuild : Behaviour
 
     private MeshRenderer[] renderers = [];
 
+    private bool completed;
+
     /// <summary>The thief the arrow belongs to.</summary>
     public CharacterName owner => color == EnumDefines.Color.Red ? CharacterName.CHAR_2 : CharacterName.CHAR_1;
 
@@ -96,9 +98,11 @@ public sealed class ArrowGuild : Behaviour
     private void Complete()
     {
         gameObject.SetActive(false);
-        OnCompleteEvent.Invoke();
         // It can fire once only.
-        OnCompleteEvent = new BoundEvent();
+        if (completed)
+            return;
+        completed = true;
+        OnCompleteEvent.Invoke();
     }
 
     private void Bob()
