@@ -18,6 +18,12 @@ public static class RuntimeVariable
         set => showStartCanvas = value;
     }
 
+    /// <summary>
+    /// The earlier level being played again from the level select, or 0. Its win changes nothing
+    /// of the stored progress, and the next level after it is the stored one again.
+    /// </summary>
+    public static int replayLevel;
+
     /// <summary>True while the camera tours a mechanism; radar machines hold still meanwhile.</summary>
     public static bool isStopTrap;
 
@@ -38,6 +44,7 @@ public static class RuntimeVariable
     internal static void ResetForTests()
     {
         showStartCanvas = null;
+        replayLevel = 0;
         isStopTrap = false;
         isHaveShowKingOfThieve = false;
         statueName = Statue.StatueName.NULL;

@@ -4,6 +4,7 @@ using Engine.Randomness;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Characters;
+using Game.Core;
 using Game.Save;
 using Game.Ui;
 
@@ -23,6 +24,7 @@ public static class SceneManagerInstance
     /// <summary>Loads the scene of the stored level, or a freshly drawn earlier one past the last level scene.</summary>
     public static void LoadNextLevel()
     {
+        RuntimeVariable.replayLevel = 0;
         var manager = GameManager.Instance;
         var level = StoredLevel();
         if (level >= manager.outLevel)
@@ -40,6 +42,11 @@ public static class SceneManagerInstance
     /// <summary>Loads the level being played again: the drawn stand-in once there is one, else the stored level's scene.</summary>
     public static void LoadCurrentLevel()
     {
+        if (RuntimeVariable.replayLevel > 0)
+        {
+            LoadLevel(RuntimeVariable.replayLevel);
+            return;
+        }
         var manager = GameManager.Instance;
         if (manager.tempOutLevel != 0)
         {
@@ -56,6 +63,25 @@ public static class SceneManagerInstance
             level = manager.tempOutLevel;
         }
         LoadLevel(level);
+    }
+
+    /// <summary>
+    /// Plays a level chosen in the level select, beginning as the thieves touch down, as a retry
+    /// does. A level before the stored one is played again: its win leaves the stored level where
+    /// it is. The stored level itself is played as from the start screen.
+    /// </summary>
+    public static void PlayFromLevelSelect(int level)
+    {
+        RuntimeVariable.isShowStartCanvas = false;
+        if (level < StoredLevel())
+        {
+            RuntimeVariable.replayLevel = level;
+            LoadLevel(level);
+        }
+        else
+        {
+            LoadNextLevel();
+        }
     }
 
     /// <summary>

@@ -202,8 +202,12 @@ public sealed class WinUI : Behaviour
         var hud = UIGameplay.Instance;
         if (hud.IsShowCanvas(UIGameplay.CanvasType.Interactive))
             hud.HideCanvas(UIGameplay.CanvasType.Interactive);
-        FirebaseAnalystic.Instance.WinLevel(DataManager.GetLevelCurrent());
-        DataManager.IncreaseLevel();
+        // A level played again from the level select moves nothing on.
+        if (RuntimeVariable.replayLevel == 0)
+        {
+            FirebaseAnalystic.Instance.WinLevel(DataManager.GetLevelCurrent());
+            DataManager.IncreaseLevel();
+        }
         DataManager.SetMoneyCurrent(GameplayManager.Instance.moneyCollect);
         claimVideoIcon?.SetActive(ClaimTakesVideo());
     }

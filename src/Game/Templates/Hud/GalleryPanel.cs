@@ -63,13 +63,7 @@ internal static class GalleryPanel
         content.anchorMax = Vector2.One;
         content.pivot = new Vector2(0.5f, 1f);
         content.sizeDelta = Vector2.Zero;
-        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = CellSize;
-        grid.spacing = new Vector2(30f, 30f);
-        grid.padding = Padding.All(30f);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 2;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        HudKit.TwoColumns(content.gameObject, CellSize, new Vector2(30f, 30f), 30f);
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.content = content;
         scroll.horizontal = false;

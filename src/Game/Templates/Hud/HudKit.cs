@@ -170,4 +170,17 @@ internal static class HudKit
         label.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(coinSize * 1.15f, 2f), new Vector2(coinSize * 3.8f, coinSize), new Vector2(0f, 0.5f));
         return label;
     }
+
+    /// <summary>Lays the children of <paramref name="holder"/> out in two columns of cells, from the top.</summary>
+    public static GridLayoutGroup TwoColumns(GameObject holder, Vector2 cellSize, Vector2 spacing, float padding)
+    {
+        var grid = holder.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cellSize;
+        grid.spacing = spacing;
+        grid.padding = Padding.All(padding);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 2;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        return grid;
+    }
 }

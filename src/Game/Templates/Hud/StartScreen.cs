@@ -13,7 +13,7 @@ namespace Game.Templates.Hud;
 
 /// <summary>
 /// The start panel over the level: the balance and the settings gear at the top left, the loot
-/// gallery's crown at the top right, the chapter card and the chapter's level strip at the top,
+/// gallery's crown and the level select's grid at the top right, the chapter card and the chapter's level strip at the top,
 /// the level itself in the middle (with the try-now banner or the level-20 gift over it when
 /// they apply), and at the bottom the pulsing Play button between the shop's doors for the girl
 /// and the boy. The gallery lies over everything when open.
@@ -53,12 +53,15 @@ internal static class StartScreen
         var galleryButton = HudKit.RoundButton(t, "GalleryButton", ScreenSprites.crown, HudKit.Gold, new Vector2(1f, 1f), GalleryButtonPosition, 150f);
         galleryButton.onClick.AddEntry(new BoundEntry(screen, nameof(StartUI.KingOfThievesEvent)));
         screen.kingOfThieveNoti = Dot(galleryButton.transform);
+        var levels = LevelSelectScreen.OpenButton(t);
 
         // Low, just over Play, so the thieves in their free outfits show above it.
         screen.tryNowUI = TryNowBanner.Build(t, new Vector2(0f, -235f));
         Gift(t);
         screen.kingOfThieveEffect = Flourish(t, galleryButton.transform);
         screen.kingOfThieve = GalleryPanel.Build(t, screen).gameObject;
+        // Last, so it lies over everything when open.
+        levels.onClick.AddEntry(new BoundEntry(LevelSelectScreen.Build(t), nameof(LevelSelectUI.Open)));
         return panel;
     }
 

@@ -5,7 +5,7 @@ using static Engine.UI.SdfPainter;
 
 namespace Game.Templates.Hud;
 
-/// <summary>The start screen's own pictures, painted by code: the three level badges and the settings strip's frame.</summary>
+/// <summary>The start screen's own pictures, painted by code: the three level badges, the level select's mark and the settings strip's frame.</summary>
 internal static class StartSprites
 {
     /// <summary>A level already passed: a green disc with a darker rim below.</summary>
@@ -21,6 +21,19 @@ internal static class StartSprites
 
     /// <summary>A level still ahead: a dim slate disc.</summary>
     public static Sprite badgeAhead => Badge("game/badge ahead", Color.FromBytes(0x2B, 0x3A, 0x55, 0xD0), Color.FromBytes(0x5A, 0x6B, 0x8C, 0xD0));
+
+    /// <summary>Nine rounded squares in a grid, white to be tinted: the level select's mark.</summary>
+    public static Sprite levelGrid => UiSprites.Painted("game/level grid", 128, 128, static p =>
+        p.Fill(static q =>
+        {
+            var d = float.MaxValue;
+            for (var row = 0; row < 3; row++)
+            {
+                for (var column = 0; column < 3; column++)
+                    d = MathF.Min(d, RoundedBox(q, new(24f + column * 40f, 24f + row * 40f), new(15f, 15f), 5f));
+            }
+            return d;
+        }, Color.white));
 
     private static Sprite Badge(string key, Color rim, Color face) => UiSprites.Painted(key, 128, 128, p =>
     {

@@ -53,6 +53,7 @@ public static class LevelRigTemplate
         var manager = Child(rig, new GameObject("GameplayManager"));
         manager.AddComponent<GameplayManager>();
         manager.AddComponent<LevelLighting>();
+        manager.AddComponent<LevelTimer>();
 
         // The marker over the controlled thief and the guide line that points at a goal.
         Engine.Core.EngineObject.Instantiate(Engine.Content.Templates.Get(CameraTemplates.SELECT_ARROW)!, rig.transform);
