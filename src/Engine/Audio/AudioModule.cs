@@ -216,7 +216,7 @@ public sealed class AudioModule : EngineModule
     private void Refresh(AudioVoice voice)
     {
         var source = voice.source;
-        voice.volume = source.mute ? 0f : source.volume * voice.volumeScale * listenerVolume;
+        voice.volume = source.mute ? 0f : source.volume * (voice.isOneShot ? voice.volumeScale : source.mainVolume) * listenerVolume;
         voice.pitch = source.pitch;
         voice.paused = voice.heldBySource || listenerPaused;
     }

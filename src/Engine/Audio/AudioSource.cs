@@ -19,6 +19,7 @@ public sealed class AudioSource : Behaviour
     private AudioClip? mainClip;
     private AudioVoice? main;
     private float gain = 1f;
+    private float mainGain = 1f;
     private float rate = 1f;
     private double startAt;
 
@@ -43,6 +44,16 @@ public sealed class AudioSource : Behaviour
     {
         get => gain;
         set => gain = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// 0 to 1; scales only the main clip, on top of <see cref="volume"/>, so one source can carry
+    /// music and effects at loudnesses of their own.
+    /// </summary>
+    public float mainVolume
+    {
+        get => mainGain;
+        set => mainGain = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Playback rate from 0.1 to 3: 2 plays an octave higher and twice as fast.</summary>

@@ -12,6 +12,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed class KeyButton : UiBehaviour
 {
+    /// <summary>
+    /// While true no key presses any button: a screen waiting for the player to choose a key to
+    /// bind sets it, so the key chosen (Escape, Enter) does not also close or confirm the screen.
+    /// </summary>
+    public static bool suspended;
+
     /// <summary>The key that presses the button.</summary>
     public KeyCode key = KeyCode.Return;
 

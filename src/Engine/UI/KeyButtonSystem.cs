@@ -27,7 +27,7 @@ internal sealed class KeyButtonSystem : EngineModule
 
     public override void OnInput()
     {
-        if (!Input.Input.anyKeyDown || buttons.Count == 0)
+        if (!Input.Input.anyKeyDown || buttons.Count == 0 || KeyButton.suspended)
             return;
         chosen.Clear();
         chosenRank.Clear();
@@ -42,7 +42,11 @@ internal sealed class KeyButtonSystem : EngineModule
         }
     }
 
-    public override void OnShutdown() => buttons.Clear();
+    public override void OnShutdown()
+    {
+        buttons.Clear();
+        KeyButton.suspended = false;
+    }
 
     private void Consider(KeyButton candidate)
     {

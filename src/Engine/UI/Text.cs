@@ -30,6 +30,11 @@ public sealed class Text : Graphic
     private int minSize = 10;
     private int maxSize;
 
+    private static float scale = 1f;
+    private static int scaleVersion;
+    private int glyphsForScale = -1;
+    private int preferredForScale = -1;
+
     private RichText parsed = new();
     private TextLayout layout = new();
     private TextLayout? measure;
@@ -63,7 +68,24 @@ public sealed class Text : Graphic
         set => SetStale(ref fontValue, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    /// <summary>Font size in canvas units (ascent plus descent).</summary>
+    /// <summary>
+    /// Every label is drawn this many times its size, best fit's largest size too: a player's
+    /// setting for larger text. 1 by default; held between 0.5 and 3.
+    /// </summary>
+    public static float sizeScale
+    {
+        get => scale;
+        set
+        {
+            var clamped = float.IsFinite(value) ? System.Math.Clamp(value, 0.5f, 3f) : 1f;
+            if (clamped == scale)
+                return;
+            scale = clamped;
+            scaleVersion++;
+        }
+    }
+
+    /// <summary>Font size in canvas units (ascent plus descent), before <see cref="sizeScale"/>.</summary>
     public int fontSize
     {
         get => size;
@@ -160,10 +182,11 @@ public sealed class Text : Graphic
     {
         get
         {
+            ForgetPreferredOnNewScale();
             if (preferredW < 0f)
             {
                 var m = Measuring();
-                m.Break(Parsed(), font, size, float.PositiveInfinity, false);
+                m.Break(Parsed(), font, size * scale, float.PositiveInfinity, false);
                 preferredW = m.widest;
             }
             return preferredW;
@@ -175,12 +198,13 @@ public sealed class Text : Graphic
     {
         get
         {
+            ForgetPreferredOnNewScale();
             var width = rectTransform.computedSize.X;
             if (preferredH < 0f || width != preferredHForWidth)
             {
                 var m = Measuring();
-                m.Break(Parsed(), font, size, width, wrapMode == HorizontalWrapMode.Wrap);
-                preferredH = TextLayout.Height(font, size, spacing, m.lineCount);
+                m.Break(Parsed(), font, size * scale, width, wrapMode == HorizontalWrapMode.Wrap);
+                preferredH = TextLayout.Height(font, size * scale, spacing, m.lineCount);
                 preferredHForWidth = width;
             }
             return preferredH;
@@ -290,15 +314,15 @@ public sealed class Text : Graphic
 
     private void EnsureGlyphs(Rect r)
     {
-        if (!glyphsStale && glyphsForSize == r.size)
+        if (!glyphsStale && glyphsForSize == r.size && glyphsForScale == scaleVersion)
             return;
         var chars = Parsed();
         var f = font;
         var wrap = wrapMode == HorizontalWrapMode.Wrap;
-        var chosen = (float)size;
+        var chosen = size * scale;
         if (bestFit)
         {
-            var top = maxSize > 0 ? maxSize : size;
+            var top = (int)MathF.Round((maxSize > 0 ? maxSize : size) * scale);
             var bottom = System.Math.Min(minSize, top);
             for (var s = top; s >= bottom; s--)
             {
@@ -318,6 +342,15 @@ public sealed class Text : Graphic
         layout.Place(chars, f, chosen, spacing, r, align, verticalMode == VerticalWrapMode.Truncate);
         glyphsStale = false;
         glyphsForSize = r.size;
+        glyphsForScale = scaleVersion;
+    }
+
+    private void ForgetPreferredOnNewScale()
+    {
+        if (preferredForScale == scaleVersion)
+            return;
+        preferredForScale = scaleVersion;
+        preferredW = preferredH = -1f;
     }
 
     private void Stale()

@@ -18,7 +18,7 @@ public sealed partial class CameraController
     {
         state = CameraState.Slide;
         stopAfterTour = false;
-        var duration = Vector3.Distance(pos, transform.position) / SLIDE_SPEED;
+        var duration = Vector3.Distance(pos, transform.position) / SLIDE_SPEED * AccessSettings.glideFactor;
         // A switch glide still running would end mid-tour and hand the stick back.
         transform.DOKill();
         transform.DOMove(PlaceFor(pos), duration).OnComplete(OnSlideDoneAction);

@@ -152,7 +152,7 @@ public sealed partial class CameraController : Singleton<CameraController>
         ShowSwitchIcon(isRed);
         Target = manager.characterCurrent;
         if (Target.IsAlive())
-            transform.DOMove(PlaceFor(Target), START_GLIDE_SECONDS);
+            transform.DOMove(PlaceFor(Target), START_GLIDE_SECONDS * AccessSettings.glideFactor);
         else
             Log.Warning("The camera has no controlled thief to follow");
     }
@@ -176,7 +176,7 @@ public sealed partial class CameraController : Singleton<CameraController>
             Joystick.Instance.DisableJoystick();
         targetSwitchPos = PlaceFor(Target);
         transform.DOKill();
-        var duration = SwitchDuration(switchTime, Vector3.DistanceSquared(targetSwitchPos, transform.position));
+        var duration = SwitchDuration(switchTime, Vector3.DistanceSquared(targetSwitchPos, transform.position)) * AccessSettings.glideFactor;
         transform.DOMove(targetSwitchPos, duration).SetEase(Ease.InOutQuad).OnComplete(switchArrived);
     }
 

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Randomness;
+using Game.Save;
 
 namespace Game.Core;
 
@@ -34,6 +35,9 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     /// <summary>How many in-play remarks each thief has in <see cref="ingameVoices"/>.</summary>
     public const int InGameVoicesPerCharacter = 3;
 
+    // The effects' and voices' share of the source's volume; the music has the source's main volume.
+    private float effectsVolume = 1f;
+
     protected override void Awake()
     {
         base.Awake();
@@ -41,6 +45,15 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             return;
         DontDestroyOnLoad(gameObject);
         FindSource();
+        ApplyVolumes();
+    }
+
+    /// <summary>Takes the music and effects volumes from the save data; the settings call it on a change.</summary>
+    public void ApplyVolumes()
+    {
+        effectsVolume = DataManager.GetEffectsVolume();
+        if (FindSource() is { } source)
+            source.mainVolume = DataManager.GetMusicVolume();
     }
 
     /// <summary>Plays the clip of <paramref name="type"/> once at the volume the game uses for it.</summary>
@@ -155,7 +168,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private void Play(AudioClip clip, float volume)
     {
         var source = FindSource();
-        source?.PlayOneShot(clip, volume);
+        source?.PlayOneShot(clip, volume * effectsVolume);
     }
 
     // Girl 0, boy 1; anything else has no voice.

@@ -42,6 +42,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (!IsRegisteredInstance)
             return;
         Application.targetFrameRate = 60;
+        AccessSettings.Load();
         InstallRenderType();
         // A manager made on demand inside a level scene only serves that scene.
         if (SceneManager.GetActiveScene().name != SceneManagerInstance.SPLASH_SCENE)

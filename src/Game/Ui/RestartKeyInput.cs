@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 using Game.Core;
 using Game.Gameplay;
 
@@ -33,7 +34,7 @@ public sealed class RestartKeyInput : Behaviour
 
     private static bool MayRestart()
     {
-        if (!GameplayManager.HasInstance || GameplayManager.Instance.IsWin)
+        if (!GameplayManager.HasInstance || GameplayManager.Instance.IsWin || KeyButton.suspended)
             return false;
         // A full-screen ad stops the clock; the rating prompt lies over the start screen.
         if (Time.timeScale == 0f)

@@ -31,6 +31,9 @@ public sealed class SettingUI : Behaviour
     /// <summary>How much wider the frame grows when it unfolds: 150 for each switch in the strip. Its left edge stays put.</summary>
     public float foldWidth = 150f;
 
+    /// <summary>The full settings screen: volumes, fullscreen, keys and the accessibility options.</summary>
+    public SettingsScreenUI? settingsScreen;
+
     /// <summary>The strip is unfolded.</summary>
     public bool isShow;
 
@@ -52,6 +55,9 @@ public sealed class SettingUI : Behaviour
             Fold(-foldWidth, null);
         }
     }
+
+    /// <summary>The settings screen's switch in the strip: opens the screen over the start screen.</summary>
+    public void OpenSettingsScreen() => settingsScreen?.Open();
 
     /// <summary>The sound switch: off stops the music, on starts the home music.</summary>
     public void SwitchMusic()

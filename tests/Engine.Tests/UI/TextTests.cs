@@ -127,6 +127,32 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void The_text_size_setting_draws_every_label_larger_and_best_fit_grows_with_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.MakeCanvas();
+        var plain = Label(canvas.transform, "Play", 4000f);
+        var fitted = Label(canvas.transform, "Play", 4000f);
+        fitted.resizeTextForBestFit = true;
+        fitted.resizeTextMaxSize = 50;
+        var width = plain.preferredWidth;
+        Assert.Equal(40f, plain.resolvedFontSize);
+        try
+        {
+            Text.sizeScale = 1.5f;
+
+            Assert.Equal(60f, plain.resolvedFontSize);
+            Assert.Equal(75f, fitted.resolvedFontSize);
+            Assert.Equal(width * 1.5f, plain.preferredWidth, 1);
+        }
+        finally
+        {
+            Text.sizeScale = 1f;
+        }
+        Assert.Equal(40f, plain.resolvedFontSize);
+    }
+
+    [Fact]
     public void Centred_text_sits_in_the_middle_of_its_rectangle()
     {
         using var host = new HeadlessHost();

@@ -37,6 +37,7 @@ public sealed class LevelSession : IDisposable
         EventManager.Clear();
         RuntimeVariable.ResetForTests();
         GameSetting.ResetForTests();
+        AccessSettings.ResetForTests();
         DataManager.moneyBuffer = 0;
         Game.Ui.StartUI.counter = 0;
         GameContent.Register();
@@ -129,6 +130,7 @@ public sealed class LevelSession : IDisposable
         EventManager.Clear();
         RuntimeVariable.ResetForTests();
         GameSetting.ResetForTests();
+        AccessSettings.ResetForTests();
         if (ownsFolder && Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }

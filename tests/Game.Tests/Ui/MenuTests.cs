@@ -139,7 +139,9 @@ public sealed class MenuTests
         hud.Tap(Named(settings, "SettingButton"));
         hud.StepSeconds(0.4);
         Assert.True(settings.isShow);
-        Assert.Equal((width + 150f, x + 75f), (settings.border.sizeDelta.X, settings.border.anchoredPosition.X));
+        // 150 for each switch: the sound switch and the way to the settings screen.
+        Assert.Equal(300f, settings.foldWidth);
+        Assert.Equal((width + 300f, x + 150f), (settings.border.sizeDelta.X, settings.border.anchoredPosition.X));
 
         hud.Tap(Named(settings, "SettingButton"));
         hud.Tap(Named(settings, "SettingButton"));

@@ -28,12 +28,9 @@ internal static class GalleryPanel
         HudKit.Backdrop(t, Color.FromBytes(0x1C, 0x24, 0x3A) with { a = 0.92f });
 
         var counter = HudMoney.Counter(t, inGame: false, out var coin);
-        var back = HudKit.RoundButton(t, "BackButton", UiSprites.arrow, HudKit.Ink, new Vector2(1f, 1f), new Vector2(-110f, -150f), 150f);
-        back.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 180f);
         // The gallery closes itself, and the start screen lets Play work again.
-        back.onClick.AddEntry(new BoundEntry(gallery, nameof(KingOfThieveUI.BackEvent)));
+        var back = HudKit.BackButton(t, gallery, nameof(KingOfThieveUI.BackEvent));
         back.onClick.AddEntry(new BoundEntry(start, nameof(StartUI.HideKingOffThieveEvent)));
-        back.PressedByBack();
 
         HudKit.Ribbon(t, "Title", Title, Color.FromBytes(0x8E, 0x6C, 0xF0), new Vector2(0f, 620f), 860f);
         HudKit.Box(t, "Crown", ScreenSprites.crown, HudKit.Gold, HudKit.Centre, new Vector2(0f, 790f), new Vector2(130f, 130f));

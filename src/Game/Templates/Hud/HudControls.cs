@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Events;
 using Engine.Math;
 using Engine.UI;
+using Game.Core;
 using Game.Ui;
 
 namespace Game.Templates.Hud;
@@ -45,7 +46,8 @@ internal static class HudControls
         var face = HudKit.Box(panel, "SwitchButton", UiSprites.faceGirl, Color.white, BottomRight, SwitchButtonPosition, size, catchesPointer: true);
         HudKit.Box(face.transform, "Ring", UiSprites.ring, Color.white, HudKit.Centre, Vector2.Zero, size * 1.12f);
         var key = HudKit.Box(face.transform, "Key", UiSprites.pill, HudKit.Ink, HudKit.Centre, new Vector2(0f, -175f), new Vector2(220f, 84f));
-        HudKit.Label(key.transform, "Label", "Space", 44, HudKit.Centre, new Vector2(0f, 4f), new Vector2(220f, 84f));
+        var glyph = HudKit.Label(key.transform, "Label", "Space", 44, HudKit.Centre, new Vector2(0f, 4f), new Vector2(220f, 84f));
+        glyph.gameObject.AddComponent<BindingGlyph>().actionName = GameControls.current.switchThief.name;
 
         var icon = face.gameObject.AddComponent<SwitchCharacterUI>();
         icon.icons = [UiSprites.faceGirl, UiSprites.faceBoy];

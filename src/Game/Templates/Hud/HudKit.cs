@@ -183,4 +183,17 @@ internal static class HudKit
         grid.childAlignment = TextAnchor.UpperCenter;
         return grid;
     }
+
+    /// <summary>
+    /// A screen's way back: a round button with an arrow pointing left at the top right, which the
+    /// back and menu keys press too; its press calls <paramref name="operation"/> on <paramref name="target"/>.
+    /// </summary>
+    public static Button BackButton(Transform screen, EngineObject target, string operation)
+    {
+        var back = RoundButton(screen, "BackButton", UiSprites.arrow, Ink, new Vector2(1f, 1f), new Vector2(-110f, -150f), 150f);
+        back.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 180f);
+        back.onClick.AddEntry(new BoundEntry(target, operation));
+        back.PressedByBack();
+        return back;
+    }
 }

@@ -33,10 +33,7 @@ internal static class LevelSelectScreen
         // The backdrop catches every touch, so Play and the level beneath cannot be pressed through it.
         HudKit.Backdrop(t, Color.FromBytes(0x1C, 0x24, 0x3A) with { a = 0.94f }).raycastTarget = true;
 
-        var back = HudKit.RoundButton(t, "BackButton", UiSprites.arrow, HudKit.Ink, new Vector2(1f, 1f), new Vector2(-110f, -150f), 150f);
-        back.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 180f);
-        back.onClick.AddEntry(new BoundEntry(select, nameof(LevelSelectUI.Close)));
-        back.PressedByBack();
+        HudKit.BackButton(t, select, nameof(LevelSelectUI.Close));
 
         HudKit.Ribbon(t, "Title", Title, Violet, new Vector2(0f, 660f), 760f);
         select.chapterTitle = HudKit.Label(t, "ChapterTitle", "", 60, HudKit.Centre, new Vector2(0f, 470f), new Vector2(700f, 90f));

@@ -8,7 +8,8 @@ namespace Game.Templates.Hud;
 
 /// <summary>
 /// The start screen's settings: a gear in the top-left safe area, under the money counter, whose
-/// frame folds out to the right over a row of switches. The row holds the sound switch; a new
+/// frame folds out to the right over a row of switches. The row holds the sound switch and the
+/// way to the settings screen; a new
 /// switch is one more <see cref="AddSwitch"/> call, and the frame grows by one switch's width
 /// for each (<see cref="SettingUI.foldWidth"/>).
 /// </summary>
@@ -30,6 +31,7 @@ internal static class SettingsMenu
 
         menu.musicImg = AddSwitch(strip.transform, "SoundSwitch", UiSprites.soundOn, menu, nameof(SettingUI.SwitchMusic));
         menu.musicIcons = [UiSprites.soundOn, UiSprites.soundOff];
+        AddSwitch(strip.transform, "MoreSettings", StartSprites.sliders, menu, nameof(SettingUI.OpenSettingsScreen));
         menu.foldWidth = Size * strip.transform.childCount;
 
         var gear = HudKit.RoundButton(root.transform, "SettingButton", UiSprites.gear, HudKit.Ink, TopLeft, Position, Size - 20f);

@@ -48,7 +48,7 @@ internal static class StartScreen
 
         screen.moneyUI = HudMoney.Counter(t, inGame: false, out var coin);
         screen.moneyFX = HudMoney.Burst(t, coin);
-        SettingsMenu.Build(t);
+        var settings = SettingsMenu.Build(t);
 
         var galleryButton = HudKit.RoundButton(t, "GalleryButton", ScreenSprites.crown, HudKit.Gold, new Vector2(1f, 1f), GalleryButtonPosition, 150f);
         galleryButton.onClick.AddEntry(new BoundEntry(screen, nameof(StartUI.KingOfThievesEvent)));
@@ -62,6 +62,7 @@ internal static class StartScreen
         screen.kingOfThieve = GalleryPanel.Build(t, screen).gameObject;
         // Last, so it lies over everything when open.
         levels.onClick.AddEntry(new BoundEntry(LevelSelectScreen.Build(t), nameof(LevelSelectUI.Open)));
+        settings.settingsScreen = SettingsScreen.Build(t);
         return panel;
     }
 

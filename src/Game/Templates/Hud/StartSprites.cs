@@ -22,6 +22,18 @@ internal static class StartSprites
     /// <summary>A level still ahead: a dim slate disc.</summary>
     public static Sprite badgeAhead => Badge("game/badge ahead", Color.FromBytes(0x2B, 0x3A, 0x55, 0xD0), Color.FromBytes(0x5A, 0x6B, 0x8C, 0xD0));
 
+    /// <summary>Three sliders with their knobs, white to be tinted: the settings screen's mark.</summary>
+    public static Sprite sliders => UiSprites.Painted("game/sliders", 128, 128, static p =>
+    {
+        for (var row = 0; row < 3; row++)
+        {
+            var y = 28f + row * 36f;
+            var knob = 40f + row * 24f % 60f;
+            p.Fill(q => RoundedBox(q, new(64f, y), new(48f, 5f), 5f), Color.white);
+            p.Fill(q => Circle(q, new(knob, y), 13f), Color.white);
+        }
+    });
+
     /// <summary>Nine rounded squares in a grid, white to be tinted: the level select's mark.</summary>
     public static Sprite levelGrid => UiSprites.Painted("game/level grid", 128, 128, static p =>
         p.Fill(static q =>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
 using Game.Core;
+using Game.Mechanisms;
 
 namespace Game.Templates.Mechanisms;
 
@@ -51,6 +52,7 @@ public static class OwnerSymbol
         var renderer = symbol.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = material ?? White;
         renderer.castShadows = false;
+        symbol.AddComponent<OwnerSymbolMark>();
         return symbol;
     }
 
