@@ -25,8 +25,8 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
         foreach (var root in roots)
         {
             var go = Create(root, null, context, made);
-            if (root.listed)
-                MarkListed(go.transform);
+            if (root.included)
+                MarkIncluded(go.transform);
         }
         foreach (var (node, go) in made)
         {
@@ -78,10 +78,10 @@ internal sealed class SceneBlueprint(string name, IReadOnlyList<SceneNode> roots
         return go;
     }
 
-    private static void MarkListed(Transform t)
+    private static void MarkIncluded(Transform t)
     {
-        t.gameObject.isListedInScene = true;
+        t.gameObject.isIncluded = true;
         for (var i = 0; i < t.childCount; i++)
-            MarkListed(t.GetChild(i));
+            MarkIncluded(t.GetChild(i));
     }
 }

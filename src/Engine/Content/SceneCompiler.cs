@@ -107,8 +107,7 @@ internal sealed partial class SceneCompiler : IReferenceScope
                             var node = CompileObject(item, $"objects[{i++}]");
                             if (node is null)
                                 continue;
-                            // Only the loaded file's own list, not an included scene's.
-                            node.listed = includeStack.Count == 1;
+                            node.included = includeStack.Count > 1;
                             roots.Add(node);
                         }
                         break;
@@ -157,7 +156,10 @@ internal sealed partial class SceneCompiler : IReferenceScope
             {
                 var node = CompileObject(item, where);
                 if (node is not null)
+                {
+                    node.included = true;
                     roots.Add(node);
+                }
                 continue;
             }
             Fault(where, $"expects a scene name, {{ \"scene\": name }} or an object with a \"template\", got {ContentJson.Describe(item)}");

@@ -22,8 +22,8 @@ internal sealed class SceneNode(string file, string where)
     public readonly List<(string path, Placement placement)> parts = new();
     public readonly List<ComponentOverride> overrides = new();
 
-    /// <summary>Listed by the scene's own file, not brought in by an include.</summary>
-    public bool listed;
+    /// <summary>Brought in by the scene's include list (an included scene's object or an included template), not listed by the scene's own file.</summary>
+    public bool included;
 
     // Read in a second pass, once every id of the scene is known.
     internal readonly List<(string? childPath, JsonElement json, string where)> pendingOverrides = new();

@@ -69,10 +69,11 @@ public sealed class GameObject : EngineObject
     public bool isTemplate { get; }
 
     /// <summary>
-    /// Made for an object that its scene's own file lists, or as a part of one; false for what
-    /// an included file brings, for what code makes, and for copies.
+    /// Made for what a scene file's include list brings in (a shared rig, a HUD, or what the
+    /// scenes it includes list), or as a part of it; false for what the file lists itself, for
+    /// what code makes, and for copies.
     /// </summary>
-    public bool isListedInScene { get; internal set; }
+    public bool isIncluded { get; internal set; }
 
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => active;

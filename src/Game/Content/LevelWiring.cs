@@ -39,44 +39,54 @@ internal static class LevelWiring
     }
 
     /// <summary>
-    /// Each object a solution waits for is one of the level's own objects (not the rig's, the
-    /// HUD's or the helicopter's), the only one of them so called, and it answers to the state named.
+    /// Each object a solution waits for, and each object its state names ("past NAME"), is one of
+    /// the level's own objects (not the rig's, the HUD's or the helicopter's) and the only one of
+    /// them so called; the object waited for answers to the state named.
     /// </summary>
     public static void CheckSolution(string solutionFile, Solution solution, ContentFaults faults)
     {
-        var inLevel = new List<GameObject>();
-        var elsewhere = new List<GameObject>();
         for (var i = 0; i < solution.steps.Count; i++)
         {
             var step = solution.steps[i];
             if (!step.waitsForState)
                 continue;
-            inLevel.Clear();
-            elsewhere.Clear();
-            SolutionTargets.FindAll(step.target!, inLevel, elsewhere);
-            var fault = TargetFault(solution.level, step.target!, step.state!, inLevel, elsewhere);
+            var fault = LevelObject(solution.level, step.target!, out var target) ?? StateFault(solution.level, step.target!, step.state!, target!);
             if (fault is not null)
                 faults.Add(solutionFile, $"steps[{i}]", fault);
         }
     }
 
-    private static string? TargetFault(string level, string name, string state, List<GameObject> inLevel, List<GameObject> elsewhere)
+    /// <summary>Null when exactly one of the level's own objects is called <paramref name="name"/>; else what is wrong.</summary>
+    private static string? LevelObject(string level, string name, out GameObject? found)
     {
+        var inLevel = new List<GameObject>();
+        var elsewhere = new List<GameObject>();
+        SolutionTargets.FindAll(name, inLevel, elsewhere);
+        found = inLevel.Count == 1 ? inLevel[0] : null;
         if (inLevel.Count == 0 && elsewhere.Count > 0)
-            return $"'{name}' is not one of level {level}'s own objects: only '{Path(elsewhere[0])}' is so called, which the level includes or makes as it runs; wait for an object the level lists";
+            return $"'{name}' is not one of level {level}'s own objects: only '{Path(elsewhere[0])}' is so called, which the level includes; name one of the level's own objects";
         if (inLevel.Count == 0)
         {
             var names = Objects().Where(o => SolutionTargets.IsLevelObject(o.go)).Select(o => o.go.name).Distinct();
             return $"no object named '{name}' in level {level}{BoundOperations.Hint(names, name)}";
         }
         if (inLevel.Count > 1)
-            return $"{inLevel.Count} objects of level {level} are named '{name}' ({string.Join(", ", inLevel.Select(o => $"'{Path(o)}'"))}); give the one to wait for a name of its own";
-        var target = inLevel[0];
+            return $"{inLevel.Count} objects of level {level} are named '{name}' ({string.Join(", ", inLevel.Select(o => $"'{Path(o)}'"))}); give the one meant a name of its own";
+        return null;
+    }
+
+    private static string? StateFault(string level, string name, string state, GameObject target)
+    {
         if (!SolutionTargets.ReportsStates(target))
             return $"'{name}' reports no state a solution can wait for";
         var states = SolutionTargets.KnownStates(target);
         if (states.Count > 0 && !states.Contains(state))
             return $"'{name}' has no state '{state}'; it answers to {string.Join(", ", states.Select(s => $"'{s}'"))}";
+        foreach (var reporter in target.Components.OfType<ISolutionState>())
+        {
+            if (reporter.ObjectNamedIn(state) is { } named && LevelObject(level, named, out _) is { } fault)
+                return $"'{state}': {fault}";
+        }
         return null;
     }
 

@@ -19,9 +19,10 @@ namespace Game.Hazards;
 /// Solution states: "sweeping" while the head turns, "sweeping to fromAngle" and "sweeping to
 /// toAngle" while it turns toward that end, "stopped" while it holds on a catch, "safe" once
 /// switched off, and "away from NAME" while its spot is at least <see cref="AWAY_DISTANCE"/>
-/// from the object called NAME (across the floor) or it is off. A solution waits for the head to
+/// from the level object called NAME (across the floor) or it is off. A solution waits for the head to
 /// turn at an end and then for the spot to be away from what it watches there: the spot has just
-/// left it. As the last takes a name, the camera lists no states for the content check.
+/// left it. As the last takes a name, the camera lists no states for the content check,
+/// which checks that the name is one of the level's own objects instead.
 /// </para>
 /// </summary>
 public sealed class CameraTrackingModule : TrapBase, ISolutionState
@@ -117,6 +118,8 @@ public sealed class CameraTrackingModule : TrapBase, ISolutionState
     {
     }
 
+    public string? ObjectNamedIn(string state) => state.StartsWith(AWAY_FROM, StringComparison.Ordinal) ? state[AWAY_FROM.Length..] : null;
+
     public bool IsInState(string state)
     {
         if (state.StartsWith(AWAY_FROM, StringComparison.Ordinal))
@@ -155,7 +158,7 @@ public sealed class CameraTrackingModule : TrapBase, ISolutionState
     private bool SpotAwayFrom(string state)
     {
         if (!named.TryGetValue(state, out var target) || !target.IsAlive())
-            named[state] = target = GameObject.Find(state[AWAY_FROM.Length..])?.transform;
+            named[state] = target = SolutionTargets.Find(state[AWAY_FROM.Length..])?.transform;
         if (!target.IsAlive() || !shadowObj.IsAlive())
             return false;
         var gap = shadowObj.position - target.position;

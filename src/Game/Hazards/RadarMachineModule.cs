@@ -9,9 +9,10 @@ namespace Game.Hazards;
 /// beams still kill; switched off, the core and every beam vanish.
 /// <para>
 /// Solution states: "on" while it can kill, "off" once switched off (then also "safe"), and
-/// "past NAME" from the moment a beam sweeps over the object called NAME until it has turned
+/// "past NAME" from the moment a beam sweeps over the level object called NAME until it has turned
 /// <see cref="PAST_DEGREES"/> beyond it, or while it is off: the time to cross that beam's path
-/// behind it. As the last takes a name, the radar lists no states for the content check.
+/// behind it. As the last takes a name, the radar lists no states for the content check,
+/// which checks that the name is one of the level's own objects instead.
 /// </para>
 /// </summary>
 public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionState
@@ -53,6 +54,8 @@ public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionSt
     {
     }
 
+    public string? ObjectNamedIn(string state) => state.StartsWith(PAST, StringComparison.Ordinal) ? state[PAST.Length..] : null;
+
     public bool IsInState(string state)
     {
         if (state.StartsWith(PAST, StringComparison.Ordinal))
@@ -70,7 +73,7 @@ public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionSt
     private bool BeamJustPast(string state)
     {
         if (!named.TryGetValue(state, out var target) || !target.IsAlive())
-            named[state] = target = GameObject.Find(state[PAST.Length..])?.transform;
+            named[state] = target = Gameplay.Autoplay.SolutionTargets.Find(state[PAST.Length..])?.transform;
         if (!target.IsAlive() || rotateSpeed == 0f)
             return false;
         var toTarget = target.position - transform.position;

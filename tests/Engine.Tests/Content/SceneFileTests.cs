@@ -75,10 +75,10 @@ public sealed class SceneFileTests
     }
 
     [Fact]
-    public void Only_what_the_scene_file_lists_itself_is_marked_listed_with_its_parts_and_children()
+    public void What_a_scene_includes_is_marked_included_with_its_parts_and_children_and_nothing_else()
     {
         using var content = new TempContent()
-            .Scene("Rig", """{ "objects": [{ "name": "Rig camera" }] }""")
+            .Scene("Rig", """{ "objects": [{ "name": "Rig camera", "children": [{ "name": "Lens" }] }] }""")
             .Scene("Level", """
                 {
                   "include": ["Rig", { "name": "Shared door", "template": "Samples/Door" }],
@@ -90,14 +90,16 @@ public sealed class SceneFileTests
         var made = new GameObject("Made by code");
 
         var own = GameObject.Find("Own door")!;
-        Assert.True(own.isListedInScene);
-        Assert.True(own.transform.Find("Hinge/Panel")!.gameObject.isListedInScene);
-        Assert.True(own.transform.Find("Handle")!.gameObject.isListedInScene);
-        Assert.False(GameObject.Find("Shared door")!.isListedInScene);
-        Assert.False(GameObject.Find("Shared door")!.transform.Find("Hinge/Panel")!.gameObject.isListedInScene);
-        Assert.False(GameObject.Find("Rig camera")!.isListedInScene);
-        Assert.False(made.isListedInScene);
-        Assert.False(EngineObject.Instantiate(own).isListedInScene);
+        var shared = GameObject.Find("Shared door")!;
+        Assert.True(shared.isIncluded);
+        Assert.True(shared.transform.Find("Hinge/Panel")!.gameObject.isIncluded);
+        Assert.True(GameObject.Find("Rig camera")!.isIncluded);
+        Assert.True(GameObject.Find("Lens")!.isIncluded);
+        Assert.False(own.isIncluded);
+        Assert.False(own.transform.Find("Hinge/Panel")!.gameObject.isIncluded);
+        Assert.False(own.transform.Find("Handle")!.gameObject.isIncluded);
+        Assert.False(made.isIncluded);
+        Assert.False(EngineObject.Instantiate(shared).isIncluded);
     }
 
     private const string Door = """{ "id": "d", "template": "Samples/Door" }""";

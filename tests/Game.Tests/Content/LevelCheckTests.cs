@@ -29,6 +29,19 @@ public sealed class LevelCheckTests : IDisposable
         return (code, output.ToString());
     }
 
+    /// <summary>The check passes when <paramref name="expected"/> is null, else fails saying it.</summary>
+    private void AssertPassesOrFailsWith(string? expected)
+    {
+        var (code, output) = Check();
+        if (expected is null)
+        {
+            Assert.True(code == 0, output);
+            return;
+        }
+        Assert.Equal(1, code);
+        Assert.Contains(expected, output);
+    }
+
     private void AddToLevelOne(string objects) => copy.AddObjects("1", objects);
 
     private void SolveLevelOne(string steps) => copy.WriteSolution("1", steps);
@@ -84,15 +97,20 @@ public sealed class LevelCheckTests : IDisposable
         AddToLevelOne(levelObjects);
         SolveLevelOne("{ \"control\": \"girl\" }, { \"until\": \"Slide\", \"is\": \"open\", \"timeout\": 1 }");
 
-        var (code, output) = Check();
+        AssertPassesOrFailsWith(expected);
+    }
 
-        if (expected is null)
-        {
-            Assert.True(code == 0, output);
-            return;
-        }
-        Assert.Equal(1, code);
-        Assert.Contains(expected, output);
+    // A radar's "past NAME" speaks of a level object too; the HUD's strips do not count.
+    [Theory]
+    [InlineData("past Divider", null)]
+    [InlineData("past Divder", "steps[0]: 'past Divder': no object named 'Divder' in level 1 (did you mean 'Divider'?)")]
+    [InlineData("past Slide", "steps[0]: 'past Slide': 'Slide' is not one of level 1's own objects")]
+    public void A_state_that_names_an_object_names_one_of_the_levels_own(string state, string? expected)
+    {
+        AddToLevelOne("""{ "name": "Radar by the wall", "template": "Hazards/RadarMachine", "position": [-3, 0, 8] }""");
+        SolveLevelOne($"{{ \"until\": \"Radar by the wall\", \"is\": \"{state}\", \"timeout\": 1 }}");
+
+        AssertPassesOrFailsWith(expected);
     }
 
     [Fact]

@@ -15,4 +15,10 @@ public interface ISolutionState
     /// one; empty when the object does not list them (any name is then accepted by the check).
     /// </summary>
     IReadOnlyList<string> solutionStates => [];
+
+    /// <summary>
+    /// The name of the level object a state speaks of, as "past NAME" does, so that the content
+    /// check can refuse one the level lacks or has twice; null for a state that names none.
+    /// </summary>
+    string? ObjectNamedIn(string state) => null;
 }

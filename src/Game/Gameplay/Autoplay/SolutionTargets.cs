@@ -5,9 +5,9 @@ namespace Game.Gameplay.Autoplay;
 
 /// <summary>
 /// Finds the level objects a solution names, and asks them for their state. A level's own
-/// objects are the ones its scene file lists (with their parts and what they make under them),
-/// never the shared rig, HUD and helicopter it includes: the HUD has strips called "Slide", and a
-/// level may well have a slide of its own.
+/// objects are all those of its scene but the shared rig, HUD, helicopter and death plane it
+/// includes (and what they make under them): the HUD has strips called "Slide", and a level may
+/// well have a slide of its own.
 /// </summary>
 public static class SolutionTargets
 {
@@ -18,7 +18,7 @@ public static class SolutionTargets
         var roots = SceneManager.GetActiveScene().RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            if (First(roots[i].transform, name, false) is { } found)
+            if (First(roots[i].transform, name) is { } found)
                 return found;
         }
         return null;
@@ -29,18 +29,18 @@ public static class SolutionTargets
     {
         var roots = SceneManager.GetActiveScene().RootObjects;
         for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i].transform, name, false, inLevel, elsewhere);
+            Collect(roots[i].transform, name, inLevel, elsewhere);
     }
 
-    /// <summary>Whether <paramref name="go"/> is one of the objects the level's own file lists, a part of one, or made under one.</summary>
+    /// <summary>Whether <paramref name="go"/> is one of the level's own objects: nothing the level includes, nor made under it.</summary>
     public static bool IsLevelObject(GameObject go)
     {
         for (var t = go.transform; t is not null; t = t.parent)
         {
-            if (t.gameObject.isListedInScene)
-                return true;
+            if (t.gameObject.isIncluded)
+                return false;
         }
-        return false;
+        return true;
     }
 
     /// <summary>Whether any component of <paramref name="target"/> that reports states says it is in <paramref name="state"/>.</summary>
@@ -62,27 +62,28 @@ public static class SolutionTargets
     public static IReadOnlyList<string> KnownStates(GameObject target)
         => target.Components.OfType<ISolutionState>().SelectMany(s => s.solutionStates).Distinct().ToArray();
 
-    private static GameObject? First(Transform t, string name, bool inLevel)
+    private static GameObject? First(Transform t, string name)
     {
         var go = t.gameObject;
-        inLevel |= go.isListedInScene;
-        if (inLevel && go.name == name)
+        // Nothing under an included object is the level's.
+        if (go.isIncluded)
+            return null;
+        if (go.name == name)
             return go;
         for (var i = 0; i < t.childCount; i++)
         {
-            if (First(t.GetChild(i), name, inLevel) is { } found)
+            if (First(t.GetChild(i), name) is { } found)
                 return found;
         }
         return null;
     }
 
-    private static void Collect(Transform t, string name, bool inLevel, List<GameObject> level, List<GameObject> elsewhere)
+    private static void Collect(Transform t, string name, List<GameObject> level, List<GameObject> elsewhere)
     {
         var go = t.gameObject;
-        inLevel |= go.isListedInScene;
         if (go.name == name)
-            (inLevel ? level : elsewhere).Add(go);
+            (IsLevelObject(go) ? level : elsewhere).Add(go);
         for (var i = 0; i < t.childCount; i++)
-            Collect(t.GetChild(i), name, inLevel, level, elsewhere);
+            Collect(t.GetChild(i), name, level, elsewhere);
     }
 }

@@ -1,31 +1,21 @@
 using System.Numerics;
-using Engine.Content;
 using Engine.Core;
 using Engine.Timing;
 using Game.Characters;
 using Game.Gameplay;
 using Game.Gameplay.Autoplay;
-using Game.Tests.Content;
 
 namespace Game.Tests.Gameplay.Autoplay;
 
 /// <summary>
-/// Level 1 with a bot playing a solution written by the test, with a "Test gate" whose state the
-/// test sets and any other objects the test lists added to the level's own file. Frames run until
-/// play has begun, so the first step starts with the next frame.
+/// Level 1 with a bot playing a solution written by the test, and a "Test gate" whose state the
+/// test sets. Frames run until play has begun, so the first step starts with the next frame.
 /// </summary>
 public sealed class BotStage : IDisposable
 {
-    private const string TestGate = """{ "name": "Test gate", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] }""";
-
-    private readonly ContentCopy copy = new();
-
-    public BotStage(string steps, float slack = 0f, string? levelObjects = null)
+    public BotStage(string steps, float slack = 0f)
     {
         session = new LevelSession();
-        ContentTypes.RegisterAssembly(typeof(BotStage).Assembly);
-        copy.AddObjects("1", levelObjects is null ? TestGate : $"{TestGate}, {levelObjects}");
-        SceneFiles.Install(copy.folder);
         session.UseGameManager(outLevel: 4);
         var solution = Solution.Parse("1", $"{{ \"steps\": [ {steps} ] }}", out var error);
         Assert.True(solution is not null, error);
@@ -33,7 +23,7 @@ public sealed class BotStage : IDisposable
         bot.given = solution;
         bot.slack = slack;
         manager = session.Open(1);
-        gate = SolutionTargets.Find("Test gate")!.GetComponent<ScriptedState>()!;
+        gate = new GameObject("Test gate").AddComponent<ScriptedState>();
         Assert.True(session.host.StepUntil(() => manager.state == GameplayManager.State.Play, 60 * 10), "play did not begin");
     }
 
@@ -58,9 +48,5 @@ public sealed class BotStage : IDisposable
         return Time.time;
     }
 
-    public void Dispose()
-    {
-        session.Dispose();
-        copy.Dispose();
-    }
+    public void Dispose() => session.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Timing;
 using Game.Gameplay;
 using Game.Gameplay.Autoplay;
@@ -129,12 +130,12 @@ public sealed class SolutionBotTests
         Assert.InRange(stage.StepUntilStickPushed() - opened, 0f, 3 * Frame);
     }
 
-    // The HUD, included ahead of the level's objects, has two strips called "Slide" that report no state.
+    // The HUD, which the level includes, has two strips called "Slide" that report no state, and they come first.
     [Fact]
     public void An_until_waits_for_the_level_object_of_its_name_not_the_huds()
     {
-        using var stage = new BotStage("{ \"control\": \"girl\" }, { \"wait\": 0.5 }, { \"until\": \"Slide\", \"is\": \"open\" }, { \"walk\": [0.2, 1.5] }", levelObjects: """{ "name": "Slide", "components": ["Game.Tests.Gameplay.Autoplay.ScriptedState"] }""");
-        var ours = SolutionTargets.Find("Slide")!.GetComponent<ScriptedState>()!;
+        using var stage = new BotStage("{ \"control\": \"girl\" }, { \"wait\": 0.5 }, { \"until\": \"Slide\", \"is\": \"open\" }, { \"walk\": [0.2, 1.5] }");
+        var ours = new GameObject("Slide").AddComponent<ScriptedState>();
         stage.session.host.StepSeconds(2);
         Assert.False(BotStage.StickPushed);
 
