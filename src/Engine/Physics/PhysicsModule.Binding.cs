@@ -131,8 +131,8 @@ public sealed partial class PhysicsModule
     {
         if (pendingBinds.Count == 0)
         {
-            if (sparesWanted > 0)
-                TopUpSpares();
+            if (builtScenes.Count > 0)
+                PrepareBuiltScenes();
             return;
         }
         for (var i = 0; i < pendingBinds.Count; i++)
@@ -160,8 +160,8 @@ public sealed partial class PhysicsModule
             }
         }
         pendingBinds.Clear();
-        if (sparesWanted > 0)
-            TopUpSpares();
+        if (builtScenes.Count > 0)
+            PrepareBuiltScenes();
     }
 
     /// <summary>Takes a disabled static collider's shape off its body, keeping both for when it is enabled again.</summary>

@@ -60,26 +60,35 @@ public sealed partial class PhysicsModule
         KeepSpare(body);
     }
 
-    /// <summary>A scene has been built and woken: make what its switched-off colliders and rigidbodies will need.</summary>
+    // Scenes built since the colliders were last put on their bodies. They are made ready at the
+    // next binding: by then their objects have had their first Start, which may switch off some
+    // of what the scene built switched on, and the colliders switched on have taken their spares.
+    private readonly List<Scene> builtScenes = new();
+
+    /// <summary>A scene has been built and woken: what it holds switched off is made ready at the next binding.</summary>
     public override void OnSceneBuilt(Scene scene)
     {
         TakeBackPrepared();
-        var rigidbodies = 0;
-        foreach (var root in scene.RootObjects)
-            rigidbodies += PrepareTree(root.transform);
-        sparesWanted = System.Math.Max(sparesWanted, System.Math.Min(rigidbodies, MaxSpareBodies));
+        builtScenes.Add(scene);
     }
 
-    // Spares to have once the colliders waiting to be bound have taken theirs: one for every
-    // switched-off rigidbody of the scenes built since.
-    private int sparesWanted;
-
-    /// <summary>After the first binding of a newly built scene: enough spares for all its switched-off rigidbodies at once.</summary>
-    private void TopUpSpares()
+    /// <summary>
+    /// Makes ready what the scenes built since hold switched off: the shapes of their colliders
+    /// and enough spare bodies for all their switched-off rigidbodies at once.
+    /// </summary>
+    private void PrepareBuiltScenes()
     {
-        while (spareBodies.Count < sparesWanted)
+        var rigidbodies = 0;
+        for (var i = 0; i < builtScenes.Count; i++)
+        {
+            if (!builtScenes[i].isLoaded)
+                continue;
+            foreach (var root in builtScenes[i].RootObjects)
+                rigidbodies += PrepareTree(root.transform);
+        }
+        builtScenes.Clear();
+        while (spareBodies.Count < System.Math.Min(rigidbodies, MaxSpareBodies))
             KeepSpare(NewSpareBody());
-        sparesWanted = 0;
     }
 
     /// <summary>Takes back the parked bodies of prepared colliders destroyed without waking, and forgets those now in use.</summary>

@@ -90,6 +90,39 @@ public sealed class PreparedBodyTests
         Assert.InRange(Bodies, bodies, bodies + 1);
     }
 
+    private sealed class OffAtStart : Behaviour
+    {
+        protected internal override void Start() => gameObject.SetActive(false);
+    }
+
+    /// <summary>A level's object that switches itself off as it starts (the tutorial arrows after the first) is made ready too, and comes on with what was made.</summary>
+    [Fact]
+    public void A_collider_switched_off_at_start_comes_on_with_the_shape_made_ready()
+    {
+        using var host = new HeadlessHost();
+        BoxCollider? arrow = null;
+        SceneManager.Register("Arrows", _ =>
+        {
+            Floor();
+            Character("thief", new Vector3(0f, 0f, 0f));
+            arrow = StaticBox("arrow", new Vector3(0f, 1f, 0f), Vector3.One);
+            arrow.isTrigger = true;
+            arrow.gameObject.AddComponent<ContactJournal>();
+            arrow.gameObject.AddComponent<OffAtStart>();
+        });
+        SceneManager.LoadSceneNow("Arrows");
+        host.Step(5);
+        var ready = arrow!.parkedShape;
+        Assert.NotNull(ready);
+        ContactJournal.Clear();
+
+        arrow.gameObject.SetActive(true);
+        host.Step(3);
+
+        Assert.Same(ready, arrow.shape);
+        Assert.Contains("arrow.TriggerEnter(thief)", ContactJournal.Of("arrow"));
+    }
+
     /// <summary>A level played again and again: what was made for the switched-off objects of each play serves the next.</summary>
     [Fact]
     public void Loading_a_scene_again_and_again_keeps_the_world_its_size()
