@@ -134,4 +134,18 @@ public sealed class SettingsBindingTests
         Assert.Equal(0.7f, DataManager.GetMusicVolume(), 3);
         Assert.Equal(0.9f, DataManager.GetEffectsVolume(), 3);
     }
+
+    [Fact]
+    public void The_first_levels_hint_names_the_keys_the_player_bound()
+    {
+        using var session = new LevelSession();
+        Assert.Equal(Game.Templates.Hud.FirstLevelHint.Controls, ControlsHint.For(Controls));
+
+        Controls.Rebind(Controls.moveUp, KeyCode.I);
+        Controls.Rebind(Controls.moveLeft, KeyCode.Delete);
+        Controls.Rebind(Controls.switchThief, KeyCode.Q);
+
+        Assert.StartsWith("Steer with I/Delete/S/D, the arrow keys", ControlsHint.For(Controls));
+        Assert.Contains("Switch thieves with Q, Tab or the face button.", ControlsHint.For(Controls));
+    }
 }

@@ -27,6 +27,7 @@ internal static class FirstLevelHint
         goal.color = Color.FromBytes(0xFF, 0xD8, 0x6A);
         var controls = HudKit.Label(card.transform, "Controls", Controls, 40, HudKit.Centre, new Vector2(0f, -38f), new Vector2(920f, 130f));
         controls.horizontalOverflow = HorizontalWrapMode.Wrap;
+        controls.gameObject.AddComponent<ControlsHint>().label = controls;
 
         // A bobbing arrow from the card's corner down to the stick.
         var arrow = HudKit.Box(hint.transform, "Arrow", UiSprites.arrow, Color.white, Vector2.Zero, stickPosition + new Vector2(0f, 215f), new Vector2(80f, 80f));
