@@ -11,20 +11,30 @@ namespace Game.Mechanisms;
 /// </summary>
 public sealed class OwnerSymbolMark : Behaviour
 {
+    // Every symbol awake, told together when the settings change: symbols wake and come and go
+    // all through a level, and a listener of their own each would copy the settings' whole list
+    // of listeners every time.
+    private static readonly List<OwnerSymbolMark> marks = new(64);
+    private static readonly Action applyAll = ApplyAll;
+
     private MeshRenderer? shape;
-    private Action? onChanged;
     private Vector3 designedScale;
     private bool started;
 
     protected override void Awake()
     {
         shape = GetComponent<MeshRenderer>();
-        onChanged = Apply;
+        // Taken off first, so the one listener is there once; alone, that makes nothing.
+        AccessSettings.changed -= applyAll;
+        AccessSettings.changed += applyAll;
+        // Symbols of levels gone leave before the list would grow.
+        if (marks.Count == marks.Capacity)
+            marks.RemoveAll(static mark => !mark.IsAlive());
+        marks.Add(this);
     }
 
     protected override void OnEnable()
     {
-        AccessSettings.changed += onChanged;
         if (started)
             Apply();
     }
@@ -37,7 +47,19 @@ public sealed class OwnerSymbolMark : Behaviour
         Apply();
     }
 
-    protected override void OnDisable() => AccessSettings.changed -= onChanged;
+    protected override void OnDestroy() => marks.Remove(this);
+
+    private static void ApplyAll()
+    {
+        for (var i = marks.Count - 1; i >= 0; i--)
+        {
+            // One left behind by an earlier run of the engine (a test) is dropped.
+            if (!marks[i].IsAlive())
+                marks.RemoveAt(i);
+            else if (marks[i].isActiveAndEnabled)
+                marks[i].Apply();
+        }
+    }
 
     private void Apply()
     {

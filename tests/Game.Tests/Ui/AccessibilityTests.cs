@@ -29,4 +29,27 @@ public sealed class AccessibilityTests
         Assert.Equal(new Vector3(across, OwnerSymbol.THICKNESS, across), symbol.transform.localScale);
         Assert.Equal(size, DataManager.GetSymbolSize());
     }
+
+    /// <summary>Symbols of things switched off, or gone, while the setting changes: one back on shows the setting, one gone is left alone.</summary>
+    [Fact]
+    public void A_symbol_switched_off_meanwhile_takes_the_setting_when_it_comes_back()
+    {
+        using var session = new LevelSession();
+        var away = new GameObject("Road cell");
+        var waiting = OwnerSymbol.Create(CharacterName.CHAR_2, away.transform, Vector3.Zero, 0.5f);
+        var gone = new GameObject("Coin");
+        OwnerSymbol.Create(CharacterName.CHAR_1, gone.transform, Vector3.Zero, 0.5f);
+        session.Step();
+        away.SetActive(false);
+        EngineObject.Destroy(gone);
+        session.Step();
+
+        AccessSettings.symbols = SymbolSize.Large;
+        away.SetActive(true);
+
+        var across = 0.5f * AccessSettings.LARGE_SYMBOL_SCALE;
+        Assert.Equal(new Vector3(across, OwnerSymbol.THICKNESS, across), waiting.transform.localScale);
+        AccessSettings.symbols = SymbolSize.Hidden;
+        Assert.False(waiting.GetComponent<MeshRenderer>()!.enabled);
+    }
 }
