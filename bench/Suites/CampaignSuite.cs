@@ -13,11 +13,12 @@ namespace Bench.Suites;
 /// <summary>
 /// The campaign report: every shipped level (every numbered scene, so a level that lands later
 /// is in it too) played headless by its solution, from the first scene as the game starts. Per
-/// level: the winning time, how many objects the built level has,
+/// level: the winning time, the par written in its data, how many objects the built level has,
 /// and, over the frames from touch-down to the one before the win, the simulated frames a second
 /// and the bytes a frame allocates. Each level is played twice: the first play pays what a
 /// process pays once (compiled code, the set-up of types), so the second shows the steady state.
-/// A level under <see cref="MinFps"/>, allocating in play, or not won gets a line of its own. <c>BENCH_LEVELS</c> (<c>7,21</c>) picks levels.
+/// A level under <see cref="MinFps"/>, allocating in play, not won, or whose par does not
+/// follow <see cref="ParTime"/> gets a line of its own. <c>BENCH_LEVELS</c> (<c>7,21</c>) picks levels.
 /// </summary>
 public sealed class CampaignSuite : ISuite
 {
@@ -43,8 +44,9 @@ public sealed class CampaignSuite : ISuite
             if (first.winSeconds != second.winSeconds)
                 Console.Error.WriteLine($"levels: level {level} was won at {first.winSeconds} s, then at {second.winSeconds} s");
             var run = second with { fps = System.Math.Max(first.fps, second.fps) };
-            Write(report, level, run);
-            if (Faults(run) is { Length: > 0 } faults)
+            var par = LevelPars.Par(Application.contentPath, level);
+            Write(report, level, run, par);
+            if (Faults(run, par, first.winSeconds) is { Length: > 0 } faults)
             {
                 flagged++;
                 Console.WriteLine($"levels: level {level} flagged: {faults}");
@@ -60,18 +62,21 @@ public sealed class CampaignSuite : ISuite
         return LevelCheck.LevelScenes(Application.contentPath);
     }
 
-    private static void Write(Report report, int level, LevelRun run)
+    private static void Write(Report report, int level, LevelRun run, int? par)
     {
         var prefix = level.ToString(CultureInfo.InvariantCulture) + ".";
         if (run.winSeconds is { } win)
             report.Figure(prefix + "win_time", win, "s");
+        if (par is { } seconds)
+            report.Figure(prefix + "par", seconds, "s");
         report.Figure(prefix + "objects", run.objects, "count");
         report.Figure(prefix + "sim_fps", run.fps, "fps");
         report.Figure(prefix + "alloc", run.bytesPerFrame, "B/frame");
     }
 
     /// <summary>What is wrong with the level's figures, one clause each; empty when nothing is.</summary>
-    private static string Faults(LevelRun run)
+    /// <param name="otherWin">The first play's winning time: a par that either play's time gives follows the rule.</param>
+    private static string Faults(LevelRun run, int? par, double? otherWin)
     {
         var faults = new List<string>();
         if (run.winSeconds is not { } win)
@@ -80,6 +85,10 @@ public sealed class CampaignSuite : ISuite
             faults.Add($"{run.fps:0} fps, under {MinFps:0}");
         if (run.bytesPerFrame > 0)
             faults.Add($"{run.bytesPerFrame:0.#} B a frame in play ({run.allocatingFrames} of {run.frames} frames allocated)");
+        if (par is null)
+            faults.Add("no par in its data");
+        else if (run.winSeconds is { } won && par != ParTime.For((float)won) && (otherWin is not { } other || par != ParTime.For((float)other)))
+            faults.Add($"par {par} s, where its winning time gives {ParTime.For((float)won)} s");
         return string.Join("; ", faults);
     }
 

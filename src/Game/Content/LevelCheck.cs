@@ -12,8 +12,8 @@ namespace Game.Content;
 /// The content check's rules for levels, on top of the engine's file checks: every numbered
 /// level scene has a solution that reads, the objects its solution waits for are in the level
 /// and answer to the states it names, every designer-bound event of the built level reaches
-/// a live target, every object stands within a thief's reach of ground, and the level holds 3
-/// to 8 coins of its own. Each level is built on a headless engine of its own over a throwaway save
+/// a live target, every object stands within a thief's reach of ground, the level holds 3
+/// to 8 coins of its own, and it carries a par. Each level is built on a headless engine of its own over a throwaway save
 /// folder, so the check touches no saves; the runtime is fresh again when it returns.
 /// </summary>
 public static class LevelCheck
@@ -86,6 +86,7 @@ public static class LevelCheck
         LevelWiring.Check(scene, faults);
         LevelReachCheck.Check(scene, faults);
         LevelCoinsCheck.Check(scene, faults);
+        LevelParCheck.Check(contentDir, level, scene, faults);
         if (solution is not null)
             LevelWiring.CheckSolution(solutionFile, solution, faults);
     }

@@ -82,6 +82,18 @@ public sealed class ContentMutationTests
         ["two coins in a level"] = new(
             DeleteLine("scenes/1.json", "\"template\": \"Loot/Coin\""),
             ["content/scenes/1.json", "coins: 2 coins", "a level holds 3 to 8 (a vault's own not counted)"], level: 1),
+        ["a level with no par"] = new(
+            DeleteLine("scenes/6.json", "\"template\": \"Level/Data\""),
+            ["content/scenes/6.json", "the level has no par", "Level/Data", "rounded up to the next 5 s, plus a fifth"], level: 6),
+        ["a par the rule cannot give"] = new(
+            EditPattern("scenes/6.json", "\"par\": \\d+", "\"par\": 31"),
+            ["content/scenes/6.json", "par 31 s cannot come from the rule", "a multiple of 6"], level: 6),
+        ["a par in half seconds"] = new(
+            EditPattern("scenes/6.json", "\"par\": \\d+", "\"par\": 30.5"),
+            ["content/scenes/6.json", "'Level data'", "LevelData.par", "expects a whole number", "30.5"], "6"),
+        ["a par of nothing"] = new(
+            EditPattern("scenes/6.json", "\"par\": \\d+", "\"par\": 0"),
+            ["content/scenes/6.json", "par 0 s cannot come from the rule"], level: 6),
         ["no first scene"] = new(
             Delete("scenes/Splash.json"),
             ["content/scenes", "'Splash'", "where the game starts"]),
