@@ -31,6 +31,13 @@ public sealed class ContentCopy : IDisposable
         File.WriteAllText(file, text.Replace("\"objects\": [", "\"objects\": [ " + objects + ",", StringComparison.Ordinal));
     }
 
+    /// <summary>Takes every line that holds <paramref name="fragment"/> (a one-line object) out of a scene file.</summary>
+    public void RemoveLines(string scene, string fragment)
+    {
+        var file = PathOf($"scenes/{scene}.json");
+        File.WriteAllLines(file, File.ReadAllLines(file).Where(line => !line.Contains(fragment, StringComparison.Ordinal)));
+    }
+
     public void WriteSolution(string level, string steps) => File.WriteAllText(PathOf($"solutions/{level}.json"), $"{{ \"steps\": [ {steps} ] }}");
 
     public void Dispose()

@@ -60,6 +60,8 @@ public sealed class LevelSelectTests
             DataManager.RecordTime(1, 20.04f);
             DataManager.RecordTime(2, 25.37f);
         });
+        // Level 1 without a par, the others with pars of the test's own.
+        copy.RemoveLines("1", "\"template\": \"Level/Data\"");
         copy.AddObjects("2", Par(30));
         copy.AddObjects("3", Par(20));
         Application.contentPath = copy.folder;
