@@ -10,5 +10,5 @@ public sealed class TowerLevelSuite : LevelStretchSuite
 {
     public override string name => "tower";
 
-    protected override (int level, int frames)[] levels => [(31, 1230), (32, 1240), (33, 1050), (34, 1010), (35, 990)];
+    protected override (int level, int frames)[] levels => [(31, 1230), (32, 1800), (33, 1050), (34, 600), (35, 990)];
 }
