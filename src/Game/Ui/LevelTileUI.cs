@@ -8,7 +8,7 @@ namespace Game.Ui;
 
 /// <summary>
 /// One level of the level select: its number, its best time and its par, a star when the best
-/// time beats par. A level not reached yet shows a lock and cannot be chosen.
+/// time beats par. A level not reached yet shows only a lock and cannot be chosen.
 /// </summary>
 public sealed class LevelTileUI : Behaviour
 {
@@ -55,7 +55,7 @@ public sealed class LevelTileUI : Behaviour
             bestText.text = BEST_PREFIX + (best is { } b ? BestTime(b) : NO_TIME);
         if (parText is not null)
         {
-            parText.gameObject.SetActive(par is not null);
+            parText.gameObject.SetActive(par is not null && reached);
             parText.text = par is { } p ? PAR_PREFIX + Clock(p) : "";
         }
         parMark?.SetActive(best is { } time && par is { } target && BeatsPar(time, target));
