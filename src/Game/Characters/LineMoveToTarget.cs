@@ -47,6 +47,9 @@ public sealed class LineMoveToTarget : Singleton<LineMoveToTarget>
         }
         line.positionCount = 2;
         lineMaterial = line.material;
+        // Set once now, so the material makes room for the tiling while the level loads, not
+        // when the tutorial first draws the line.
+        lineMaterial?.SetVector(TILING_ID, new Vector4(1f, 1f, 0f, 0f));
     }
 
     // Hidden until the tutorial asks for it; a line asked for before this first frame stays shown.

@@ -65,6 +65,7 @@ public static class TutorialTemplates
 
         var arrow = root.AddComponent<ArrowGuild>();
         arrow.color = owner == CharacterName.CHAR_2 ? EnumDefines.Color.Red : EnumDefines.Color.Blue;
+        arrow.ListRenderers();
         return root;
     }
 }

@@ -63,6 +63,17 @@ public sealed class ArrowGuild : Behaviour
     protected override void Awake()
     {
         defaultPos = transform.position;
+        if (renderers.Length == 0)
+            ListRenderers();
+    }
+
+    /// <summary>
+    /// Finds the renderers it shows and hides. Its template does this as it builds the arrow: an
+    /// arrow that stands hidden at the start wakes only when it is lit, in play, and should find
+    /// them ready then.
+    /// </summary>
+    internal void ListRenderers()
+    {
         // The arrow's symbol is a renderer of its own; both show and hide together.
         renderers = GetComponentsInChildren<MeshRenderer>(true);
         meshRender = renderers.Length > 0 ? renderers[0] : null;
