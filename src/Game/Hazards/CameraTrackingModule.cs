@@ -158,7 +158,7 @@ public sealed class CameraTrackingModule : TrapBase, ISolutionState
     private bool SpotAwayFrom(string state)
     {
         if (!named.TryGetValue(state, out var target) || !target.IsAlive())
-            named[state] = target = SolutionTargets.Find(state[AWAY_FROM.Length..])?.transform;
+            named[state] = target = SolutionTargets.Find(state.AsSpan(AWAY_FROM.Length))?.transform;
         if (!target.IsAlive() || !shadowObj.IsAlive())
             return false;
         var gap = shadowObj.position - target.position;

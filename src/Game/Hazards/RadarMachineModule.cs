@@ -73,7 +73,7 @@ public sealed class RadarMachineModule : TrapBase, Gameplay.Autoplay.ISolutionSt
     private bool BeamJustPast(string state)
     {
         if (!named.TryGetValue(state, out var target) || !target.IsAlive())
-            named[state] = target = Gameplay.Autoplay.SolutionTargets.Find(state[PAST.Length..])?.transform;
+            named[state] = target = Gameplay.Autoplay.SolutionTargets.Find(state.AsSpan(PAST.Length))?.transform;
         if (!target.IsAlive() || rotateSpeed == 0f)
             return false;
         var toTarget = target.position - transform.position;

@@ -12,8 +12,11 @@ namespace Game.Gameplay.Autoplay;
 public static class SolutionTargets
 {
     /// <summary>The first of the level's own objects called <paramref name="name"/>, inactive ones too, or null.</summary>
-    /// <remarks>Makes nothing: the bot looks up a step's object in play, inside the frames the level bench measures.</remarks>
-    public static GameObject? Find(string name)
+    /// <remarks>
+    /// Makes nothing: the bot looks up a step's object in play, inside the frames the level bench
+    /// measures. The name may be a slice of a state ("away from NAME") with no string of its own.
+    /// </remarks>
+    public static GameObject? Find(ReadOnlySpan<char> name)
     {
         var roots = SceneManager.GetActiveScene().RootObjects;
         for (var i = 0; i < roots.Count; i++)
@@ -62,13 +65,13 @@ public static class SolutionTargets
     public static IReadOnlyList<string> KnownStates(GameObject target)
         => target.Components.OfType<ISolutionState>().SelectMany(s => s.solutionStates).Distinct().ToArray();
 
-    private static GameObject? First(Transform t, string name)
+    private static GameObject? First(Transform t, ReadOnlySpan<char> name)
     {
         var go = t.gameObject;
         // Nothing under an included object is the level's.
         if (go.isIncluded)
             return null;
-        if (go.name == name)
+        if (name.SequenceEqual(go.name))
             return go;
         for (var i = 0; i < t.childCount; i++)
         {
