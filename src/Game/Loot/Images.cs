@@ -107,8 +107,12 @@ public class Images : Behaviour, ISolutionState
         transform.localScale = HELD_SCALE;
         isHolded = true;
         // Carried, its own trigger would travel with the thief's body and touch whatever it passes.
-        foreach (var trigger in gameObject.GetComponents<Collider>())
-            trigger.enabled = false;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider trigger)
+                trigger.enabled = false;
+        }
         thief.LinkKeyToHand(transform);
         if (GameplayManager.HasInstance)
             GameplayManager.Instance.imageCollect = imgName;

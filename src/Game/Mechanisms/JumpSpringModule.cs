@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Tweening;
 using Game.Characters;
 using Game.Core;
+using Game.Gameplay;
 
 namespace Game.Mechanisms;
 
@@ -37,6 +38,16 @@ public sealed class JumpSpringModule : Behaviour
     {
         if (farLanding is not null && stepTwoPos is not null)
             farLanding.position = stepTwoPos.position + Vector3.UnitZ * LEAP_LENGTH;
+        // Both thieves' flights are made now rather than on each one's first throw, in play; a
+        // thief dressed in another skin later gets its own when first thrown.
+        if (GameplayManager.HasInstance)
+        {
+            foreach (var thief in GameplayManager.Instance.characters)
+            {
+                if (thief.IsAlive())
+                    FlightOf(thief);
+            }
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)
