@@ -38,41 +38,20 @@ internal static class LevelWindowFigures
     public static LevelPlaythrough? Play(int level, bool strong)
     {
         var gameBytes = WarmUp(level);
-        var data = Directory.CreateTempSubdirectory("bench-level-window-").FullName;
-        try
+        using var game = new WindowGame("level", FrameLimit, FrameTiming.EachPass);
+        var host = game.host;
+        var run = new Recorder(host, level, strong);
+        var code = host.Run();
+        var result = run.Finish();
+        result.allocatedByGame = gameBytes;
+        EngineRuntime.current.Shutdown();
+        if (code != 0 || result.frames.Count == 0)
         {
-            EngineRuntime.Reset();
-            GameRandom.Seed(1);
-            Application.persistentDataPath = data;
-            Log.writeToConsole = false;
-            GameContent.Register();
-            SceneFiles.Install(Application.contentPath);
-            var host = new RaylibHost(new RaylibHostOptions
-            {
-                frames = FrameLimit,
-                // Exact frames, so the bot is at the same places in every run.
-                fixedFrameSeconds = HeadlessHost.FrameSeconds,
-                uncapped = true,
-                resizable = false,
-                frameTiming = FrameTiming.EachPass,
-            });
-            var run = new Recorder(host, level, strong);
-            var code = host.Run();
-            var result = run.Finish();
-            result.allocatedByGame = gameBytes;
-            EngineRuntime.current.Shutdown();
-            if (code != 0 || result.frames.Count == 0)
-            {
-                Console.Error.WriteLine($"level: the window stopped after {host.framesRun} frames (exit {code}) before level {level} was played; no render figures");
-                return null;
-            }
-            Console.Error.WriteLine($"level {level}: {DeviceInfo.graphicsDeviceName}: render setting {result.setting}, {result.frames.Count} frames, {(result.won ? "won" : "not won")}");
-            return result;
+            Console.Error.WriteLine($"level: the window stopped after {host.framesRun} frames (exit {code}) before level {level} was played; no render figures");
+            return null;
         }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        Console.Error.WriteLine($"level {level}: {DeviceInfo.graphicsDeviceName}: render setting {result.setting}, {result.frames.Count} frames, {(result.won ? "won" : "not won")}");
+        return result;
     }
 
     /// <summary>

@@ -54,75 +54,55 @@ internal static class PlayedStretch
     /// </summary>
     public static RenderPipeline? Window(Report report, Action open, int warmup, int measured, string suffix = "")
     {
-        var data = Directory.CreateTempSubdirectory("bench-stretch-window-").FullName;
-        try
+        using var game = new WindowGame("stretch", warmup + measured);
+        var host = game.host;
+        var strong = suffix == "_strong";
+        host.opened += () =>
         {
-            EngineRuntime.Reset();
-            GameRandom.Seed(1);
-            Application.persistentDataPath = data;
-            Log.writeToConsole = false;
-            GameContent.Register();
-            SceneFiles.Install(Application.contentPath);
-            var host = new RaylibHost(new RaylibHostOptions
+            open();
+            if (strong)
+                RenderSettings.renderPipeline = RenderPipeline.strong;
+        };
+        var walls = new double[measured];
+        var parts = new FrameTimes[measured];
+        var last = 0L;
+        var allocatedAtStart = 0L;
+        var allocated = 0L;
+        host.frameShown += () =>
+        {
+            var now = Stopwatch.GetTimestamp();
+            var i = host.framesRun - warmup - 1;
+            if (i == -1)
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (i == measured - 1)
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            if (i >= 0)
             {
-                frames = warmup + measured,
-                // Exact frames, so the bot is at the same places as in the headless figures.
-                fixedFrameSeconds = HeadlessHost.FrameSeconds,
-                uncapped = true,
-                resizable = false,
-            });
-            var strong = suffix == "_strong";
-            host.opened += () =>
-            {
-                open();
-                if (strong)
-                    RenderSettings.renderPipeline = RenderPipeline.strong;
-            };
-            var walls = new double[measured];
-            var parts = new FrameTimes[measured];
-            var last = 0L;
-            var allocatedAtStart = 0L;
-            var allocated = 0L;
-            host.frameShown += () =>
-            {
-                var now = Stopwatch.GetTimestamp();
-                var i = host.framesRun - warmup - 1;
-                if (i == -1)
-                    allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                if (i == measured - 1)
-                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-                if (i >= 0)
-                {
-                    walls[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-                    parts[i] = host.lastFrameTimes;
-                }
-                last = now;
-            };
-            var code = host.Run();
-            var pipeline = RenderSettings.renderPipeline;
-            var setting = $"{DeviceInfo.graphicsDeviceName}, {DeviceInfo.graphicsMemorySize} MB, {DeviceInfo.processorFrequency} MHz: render setting {RenderSettings.renderPipeline}";
-            EngineRuntime.current.Shutdown();
-            if (code != 0 || host.framesRun < warmup + measured)
-            {
-                Console.Error.WriteLine($"{report.suite}: the window stopped after {host.framesRun} frames (exit {code}); no render figures");
-                return null;
+                walls[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                parts[i] = host.lastFrameTimes;
             }
-            Console.Error.WriteLine($"{report.suite}: {setting}");
-            report.Figure("render_fps" + suffix, measured / (walls.Sum() / 1000.0), "fps");
-            Array.Sort(walls);
-            report.Figure("render_frame_ms_p50" + suffix, walls[measured / 2], "ms");
-            report.Figure("render_frame_ms_p95" + suffix, walls[measured * 95 / 100], "ms");
-            report.Figure("render_ms_simulation" + suffix, parts.Average(static p => p.simulation), "ms");
-            report.Figure("render_ms_scene" + suffix, parts.Average(static p => p.scene), "ms");
-            report.Figure("render_ms_ui" + suffix, parts.Average(static p => p.ui), "ms");
-            report.Figure("render_ms_present" + suffix, parts.Average(static p => p.present), "ms");
-            // Game and drawing together; compare with alloc_per_frame, the game alone.
-            report.Figure("render_alloc_per_frame" + suffix, (double)allocated / measured, "B");
-            return pipeline;
-        }
-        finally
+            last = now;
+        };
+        var code = host.Run();
+        var pipeline = RenderSettings.renderPipeline;
+        var setting = $"{DeviceInfo.graphicsDeviceName}, {DeviceInfo.graphicsMemorySize} MB, {DeviceInfo.processorFrequency} MHz: render setting {RenderSettings.renderPipeline}";
+        EngineRuntime.current.Shutdown();
+        if (code != 0 || host.framesRun < warmup + measured)
         {
-            Directory.Delete(data, recursive: true);
+            Console.Error.WriteLine($"{report.suite}: the window stopped after {host.framesRun} frames (exit {code}); no render figures");
+            return null;
         }
+        Console.Error.WriteLine($"{report.suite}: {setting}");
+        report.Figure("render_fps" + suffix, measured / (walls.Sum() / 1000.0), "fps");
+        Array.Sort(walls);
+        report.Figure("render_frame_ms_p50" + suffix, walls[measured / 2], "ms");
+        report.Figure("render_frame_ms_p95" + suffix, walls[measured * 95 / 100], "ms");
+        report.Figure("render_ms_simulation" + suffix, parts.Average(static p => p.simulation), "ms");
+        report.Figure("render_ms_scene" + suffix, parts.Average(static p => p.scene), "ms");
+        report.Figure("render_ms_ui" + suffix, parts.Average(static p => p.ui), "ms");
+        report.Figure("render_ms_present" + suffix, parts.Average(static p => p.present), "ms");
+        // Game and drawing together; compare with alloc_per_frame, the game alone.
+        report.Figure("render_alloc_per_frame" + suffix, (double)allocated / measured, "B");
+        return pipeline;
     }
 }
